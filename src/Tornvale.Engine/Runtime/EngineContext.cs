@@ -1,0 +1,100 @@
+using Tornvale.Engine.Diagnostics;
+using Tornvale.Engine.Input;
+using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Platform;
+using Tornvale.Engine.Scenes;
+using Tornvale.Engine.Storage;
+using Tornvale.Engine.Timing;
+
+namespace Tornvale.Engine.Runtime;
+
+/// <summary>
+/// Everything one application run owns: objects, scenes, clocks, routines, the store, the log and
+/// the shared state the game keeps in statics. Two runs never share anything, so tests can run side
+/// by side in one process.
+/// </summary>
+public sealed class EngineContext
+{
+    [ThreadStatic] private static EngineContext? frameContext;
+    private static readonly AsyncLocal<EngineContext?> flowContext = new();
+
+    private object?[] staticSlots = new object?[16];
+
+    public EngineContext(EngineOptions options)
+    {
+        Options = options;
+        DataFolder = options.DataFolder;
+        Log = new EngineLog(options.DataFolder, options.IsDevelopment, options.LogToConsole);
+        Store = new SavedStore(Path.Combine(options.DataFolder, "progress.json"), Log.Warning);
+        Random = new Rand.Source(options.RandomSeed ?? Environment.TickCount);
+        Clock = options.Clock ?? new SystemClock();
+        World = new World(this);
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>The run whose code is executing on this thread or in this async flow.</summary>
+    public static EngineContext Current =>
+        frameContext ?? flowContext.Value ?? throw new InvalidOperationException(
+            "No application run is active here: create a GameRuntime (or a HeadlessHost in tests) first.");
+
+    internal static EngineContext? CurrentOrNull => frameContext ?? flowContext.Value;
+
+    public EngineOptions Options { get; }
+    public string DataFolder { get; }
+    public bool IsDevelopment => Options.IsDevelopment;
+    public EngineLog Log { get; }
+    public SavedStore Store { get; }
+    public Rand.Source Random { get; }
+    public IClock Clock { get; set; }
+    public World World { get; }
+    public SceneDirector Scenes { get; }
+    public TimeState Time { get; } = new();
+    public RoutineScheduler Routines { get; } = new();
+    public InputState Input { get; } = new();
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Systems stepped with every fixed physics step (physics, wheels).</summary>
+    public List<IFixedStepSystem> FixedStepSystems { get; } = new();
+
+    /// <summary>Makes this run the current one for the calling thread and async flow.</summary>
+    public void MakeCurrent()
+    {
+        flowContext.Value = this;
+        frameContext = this;
+    }
+
+    internal FrameScope EnterFrame() => new(this);
+
+    /// <summary>Per-run storage for state the game keeps in static fields.</summary>
+    public T Shared<T>() where T : class, new()
+    {
+        int id = SharedSlot<T>.Id;
+        if (id >= staticSlots.Length)
+            Array.Resize(ref staticSlots, Math.Max(id + 1, staticSlots.Length * 2));
+        return (T)(staticSlots[id] ??= new T());
+    }
+
+    internal readonly ref struct FrameScope
+    {
+        private readonly EngineContext? previous;
+
+        public FrameScope(EngineContext context)
+        {
+            previous = frameContext;
+            frameContext = context;
+        }
+
+        public void Dispose() => frameContext = previous;
+    }
+
+    private static class SharedSlot<T>
+    {
+        public static readonly int Id = SharedSlotCounter.Next();
+    }
+
+    private static class SharedSlotCounter
+    {
+        private static int last = -1;
+        public static int Next() => Interlocked.Increment(ref last);
+    }
+}

@@ -1,0 +1,16 @@
+using Tornvale.Engine.Platform;
+
+namespace Tornvale.Engine.Runtime;
+
+public sealed class EngineOptions
+{
+    public required string DataFolder { get; init; }
+    public bool IsDevelopment { get; init; }
+    public bool LogToConsole { get; init; }
+    /// <summary>Fixed physics step in seconds of game time.</summary>
+    public float FixedStep { get; init; } = 0.01f;
+    public int? RandomSeed { get; init; }
+    public IClock? Clock { get; init; }
+    /// <summary>Tests want a failing call-back to fail the test; the game logs it and carries on.</summary>
+    public bool RethrowCallbackExceptions { get; init; }
+}
