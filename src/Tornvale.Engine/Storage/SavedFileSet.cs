@@ -1,0 +1,143 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tornvale.Engine.Storage;
+
+/// <summary>
+/// The main file, its ".bak" copy and the ".tmp" file a save goes through. At every instant of a save either
+/// the main file or the backup holds a complete good copy. A file found damaged is renamed aside, never
+/// overwritten; the backup is only ever replaced by the newer good main file.
+/// </summary>
+internal sealed class SavedFileSet
+{
+    private readonly Action<string> _log;
+
+    // Damaged files that could not be renamed when found; a save must not overwrite or rotate them.
+    private readonly List<string> _awaitingMoveAside = [];
+
+    public SavedFileSet(string mainPath, Action<string> log)
+    {
+        MainPath = mainPath;
+        BackupPath = mainPath + ".bak";
+        TempPath = mainPath + ".tmp";
+        _log = log;
+    }
+
+    public string MainPath { get; }
+
+    public string BackupPath { get; }
+
+    public string TempPath { get; }
+
+    /// <summary>Reads the main file, else the backup, else nothing; a leftover ".tmp" is never trusted.</summary>
+    public Dictionary<string, SavedValue> Load()
+    {
+        bool mainExists = File.Exists(MainPath);
+        if (mainExists && TryLoad(MainPath, out Dictionary<string, SavedValue>? values))
+        {
+            return values;
+        }
+
+        bool backupExists = File.Exists(BackupPath);
+        if (backupExists)
+        {
+            if (!mainExists)
+            {
+                _log($"Saved progress file '{MainPath}' is missing; trying its backup '{BackupPath}'.");
+            }
+
+            if (TryLoad(BackupPath, out values))
+            {
+                _log($"Loaded saved progress from the backup '{BackupPath}'.");
+                return values;
+            }
+        }
+
+        if (mainExists || backupExists)
+        {
+            _log("No intact saved progress is left; starting with empty saved progress.");
+        }
+
+        return new Dictionary<string, SavedValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Replaces the main file with <paramref name="content"/>, keeping the previous one as the backup.</summary>
+    /// <exception cref="IOException">The content may not have reached the main file; nothing good was lost.</exception>
+    /// <exception cref="UnauthorizedAccessException">As for <see cref="IOException"/>.</exception>
+    public void Write(byte[] content)
+    {
+        string? directory = Path.GetDirectoryName(MainPath);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        MoveAsideAwaitingFiles();
+
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(MainPath))
+        {
+            File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+        }
+        else
+        {
+            File.Move(TempPath, MainPath, overwrite: false);
+        }
+    }
+
+    private bool TryLoad(string path, [NotNullWhen(true)] out Dictionary<string, SavedValue>? values)
+    {
+        byte[] content;
+        try
+        {
+            content = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            values = null;
+            SetAside(path, $"could not be read ({ex.Message})");
+            return false;
+        }
+
+        if (SavedFileReader.TryParse(content, out values, out string problem))
+        {
+            return true;
+        }
+
+        SetAside(path, $"is damaged ({problem})");
+        return false;
+    }
+
+    private void SetAside(string path, string what)
+    {
+        try
+        {
+            string aside = DamagedFiles.MoveAside(path, DateTime.Now);
+            _log($"Saved progress file '{path}' {what}; it was moved to '{aside}'.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _awaitingMoveAside.Add(path);
+            _log($"Saved progress file '{path}' {what}; it could not be moved aside ({ex.Message}), so saving waits until it can be.");
+        }
+    }
+
+    private void MoveAsideAwaitingFiles()
+    {
+        while (_awaitingMoveAside.Count > 0)
+        {
+            string path = _awaitingMoveAside[^1];
+            if (File.Exists(path))
+            {
+                string aside = DamagedFiles.MoveAside(path, DateTime.Now);
+                _log($"Moved the damaged saved progress file '{path}' to '{aside}'.");
+            }
+
+            _awaitingMoveAside.RemoveAt(_awaitingMoveAside.Count - 1);
+        }
+    }
+}
