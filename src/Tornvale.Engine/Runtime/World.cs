@@ -387,38 +387,44 @@ public sealed class World
             if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag) results.Add(go);
     }
 
-    internal GameObject? FindByName(string name)
+    internal GameObject? FindByName(string name) => FindByName(ActiveScene, name) ?? FindByName(Survivors, name);
+
+    private static GameObject? FindByName(Scene scene, string name)
     {
-        foreach (Scene scene in LoadedScenes())
-            foreach (GameObject go in scene.objects)
-                if (go.ActiveInHierarchy && !go.IsDestroyed && go.Name == name) return go;
+        foreach (GameObject go in scene.objects)
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Name == name) return go;
         return null;
     }
 
     internal void FindComponents<T>(List<T> results) where T : class
     {
-        foreach (Scene scene in LoadedScenes())
-            foreach (GameObject go in scene.objects)
-                if (go.ActiveInHierarchy && !go.IsDestroyed) go.GetComponents(results);
+        CollectComponents(ActiveScene, results);
+        CollectComponents(Survivors, results);
     }
 
-    internal T? FindComponent<T>() where T : class
+    private static void CollectComponents<T>(Scene scene, List<T> results) where T : class
     {
-        foreach (Scene scene in LoadedScenes())
-            foreach (GameObject go in scene.objects)
-                if (go.ActiveInHierarchy && !go.IsDestroyed && go.GetComponent<T>() is { } found) return found;
+        foreach (GameObject go in scene.objects)
+            if (go.ActiveInHierarchy && !go.IsDestroyed) go.GetComponents(results);
+    }
+
+    internal T? FindComponent<T>() where T : class => FindComponent<T>(ActiveScene) ?? FindComponent<T>(Survivors);
+
+    private static T? FindComponent<T>(Scene scene) where T : class
+    {
+        foreach (GameObject go in scene.objects)
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.GetComponent<T>() is { } found) return found;
         return null;
     }
 
     /// <summary>Every object of the loaded scenes, active or not, for tools and tests.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
-        foreach (Scene scene in LoadedScenes())
-            foreach (GameObject go in scene.objects)
-                if (!go.IsDestroyed) yield return go;
+        foreach (GameObject go in ActiveScene.objects)
+            if (!go.IsDestroyed) yield return go;
+        foreach (GameObject go in Survivors.objects)
+            if (!go.IsDestroyed) yield return go;
     }
-
-    private Scene[] LoadedScenes() => [ActiveScene, Survivors];
 
     // ---- errors ----
 
