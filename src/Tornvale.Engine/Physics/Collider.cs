@@ -1,10 +1,77 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Tornvale.Engine.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Tornvale.Engine.Physics;
 
-/// <summary>A shape that blocks or senses; the physics layer gives it a body in the world.</summary>
+/// <summary>
+/// A shape that blocks or senses. Without a <see cref="Rigidbody"/> on its object or an ancestor it is
+/// static (and follows its transform when game code moves it); otherwise it becomes a shape of the
+/// nearest such body and moves with it. While disabled or on an inactive object it is out of the
+/// world, and any overlap it had ends with an exit event.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    /// <summary>A trigger senses overlaps and reports them but never blocks.</summary>
-    public bool IsTrigger { get; set; }
+    private bool isTrigger;
+    private float friction = 0.6f;
+    private float bounciness;
+
+    internal readonly List<RigidBodyShape> shapes = new();
+    internal PhysicsWorld? world;
+    internal Rigidbody? attachedBody;
+    internal JRigidBody? staticBody;
+    internal int poseVersion;
+    internal Vector3 builtScale;
+
+    /// <summary>Unique within its physics world; orders event pairs.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>A trigger senses overlaps and reports them but never blocks, and rays pass through it unless asked.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger != value) { isTrigger = value; ShapeChanged(); } }
+    }
+
+    /// <summary>Coulomb friction coefficient. A body made of several colliders uses its first solid one's.</summary>
+    public float Friction
+    {
+        get => friction;
+        set { friction = Math.Max(0f, value); ShapeChanged(); }
+    }
+
+    /// <summary>Restitution 0 (no bounce) .. 1 (elastic).</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set { bounciness = Math.Clamp(value, 0f, 1f); ShapeChanged(); }
+    }
+
+    /// <summary>The body this collider is a shape of, or null while it is static or out of the world.</summary>
+    public Rigidbody? AttachedRigidbody => attachedBody;
+
+    internal bool InWorld => world != null;
+
+    protected override void OnEnable() => PhysicsWorld.Of(this).AddCollider(this);
+
+    protected override void OnDisable() => world?.RemoveCollider(this);
+
+    /// <summary>Creates this collider's shapes in a body frame: <paramref name="frame"/> is the collider's own pose and scale in it.</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> output);
+
+    /// <summary>Whether its shapes count toward the mass, inertia and centre of mass of its body.</summary>
+    internal virtual bool ContributesMass => !isTrigger;
+
+    protected void ShapeChanged() => world?.RebuildCollider(this);
+}
+
+/// <summary>A collider's pose and scale relative to the body it is built into.</summary>
+internal readonly struct ShapeFrame(Vector3 position, Quaternion rotation, Vector3 scale)
+{
+    public Vector3 Position { get; } = position;
+    public Quaternion Rotation { get; } = rotation;
+    public Vector3 Scale { get; } = scale;
+
+    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 }

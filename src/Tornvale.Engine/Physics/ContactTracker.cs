@@ -1,0 +1,308 @@
+using System.Numerics;
+using System.Runtime.ExceptionServices;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Runtime;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Tornvale.Engine.Physics;
+
+/// <summary>
+/// Sees every overlapping shape pair in the narrow phase: trigger pairs are recorded and never become
+/// contacts, solid pairs go through Jitter's triangle-edge filter and are recorded when kept. After the
+/// step, the pairs are compared with the previous step's to raise enter, stay and exit.
+/// </summary>
+internal sealed class ContactTracker : INarrowPhaseFilter
+{
+    /// <summary>Solid shapes this close count as touching, so a resting body does not flicker in and out.</summary>
+    private const float TouchSlop = 0.02f;
+
+    private readonly TriangleEdgeCollisionFilter edgeFilter = new();
+    private readonly LayerMatrix layers;
+    private readonly EngineContext context;
+    private readonly Dictionary<long, ContactPair> byKey = new();
+    private readonly List<ContactPair> pairs = new();
+    private readonly Stack<ContactPair> pool = new();
+    private int step;
+
+    public ContactTracker(LayerMatrix layers, EngineContext context)
+    {
+        this.layers = layers;
+        this.context = context;
+    }
+
+    public int PairCount => pairs.Count;
+
+    public void BeginStep() => step++;
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA is not IColliderShape ownerA || shapeB is not IColliderShape ownerB)
+            return edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        Collider a = ownerA.Collider, b = ownerB.Collider;
+        if (layers.Ignores(a.GameObject.Layer, b.GameObject.Layer)) return false;
+
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            // CCD also reports pairs that are only predicted to meet; those are not inside yet.
+            if (penetration >= 0f) Touch(a, b, trigger: true);
+            return false;
+        }
+
+        JRigidBody bodyA = shapeA.RigidBody!, bodyB = shapeB.RigidBody!;
+        if (!IsMovable(bodyA) && !IsMovable(bodyB)) return false;
+        if (!edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        if (penetration >= -TouchSlop)
+        {
+            ContactPair pair = Touch(a, b, trigger: false);
+            bool aFirst = pair.A == a;
+            Vector3 point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
+            // Jitter's normal pushes B along it; store it as seen from the pair's A.
+            Vector3 n = aFirst ? -(Vector3)normal : (Vector3)normal;
+            if (pair.PointCount == 0)
+            {
+                Vector3 va = PointVelocity(aFirst ? bodyA : bodyB, point);
+                Vector3 vb = PointVelocity(aFirst ? bodyB : bodyA, point);
+                pair.RelativeVelocity = va - vb;
+            }
+            pair.AddPoint(point, n, -penetration);
+        }
+        return true;
+    }
+
+    /// <summary>Dynamic bodies move; static ones and kinematic ones (infinite mass here) do not yield to contacts.</summary>
+    private static bool IsMovable(JRigidBody body) =>
+        body.MotionType == MotionType.Dynamic && body.Tag is Rigidbody { IsKinematic: false };
+
+    private static Vector3 PointVelocity(JRigidBody body, Vector3 point)
+    {
+        if (body.MotionType == MotionType.Static) return Vector3.Zero;
+        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
+    }
+
+    private ContactPair Touch(Collider a, Collider b, bool trigger)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        if (!byKey.TryGetValue(key, out ContactPair? pair))
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Begin(key, a, b, trigger);
+            byKey.Add(key, pair);
+            pairs.Add(pair);
+        }
+        if (pair.LastSeen != step)
+        {
+            pair.LastSeen = step;
+            pair.PointCount = 0;
+        }
+        return pair;
+    }
+
+    /// <summary>The collider leaves the world: its overlaps end at the next dispatch.</summary>
+    public void EndPairsOf(Collider collider)
+    {
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            ContactPair p = pairs[i];
+            if (p.A == collider || p.B == collider) p.Ended = true;
+        }
+    }
+
+    /// <summary>Raises enter / stay / exit for this step, in the order pairs first met.</summary>
+    public void Dispatch()
+    {
+        int count = pairs.Count;
+        for (int i = 0; i < count; i++)
+        {
+            ContactPair p = pairs[i];
+            if (p.Ended) { p.Remove = true; if (p.Reported) Deliver(p, EventKind.Exit); continue; }
+            bool seen = p.LastSeen == step || (p.Reported && BothAtRest(p));
+            if (seen)
+            {
+                Deliver(p, p.Reported ? EventKind.Stay : EventKind.Enter);
+                p.Reported = true;
+            }
+            else
+            {
+                p.Remove = true;
+                if (p.Reported) Deliver(p, EventKind.Exit);
+            }
+        }
+        Compact();
+    }
+
+    /// <summary>Sleeping bodies stop reaching the narrow phase; a pair of resting sides is still touching.</summary>
+    private static bool BothAtRest(ContactPair p) => AtRest(p.A) && AtRest(p.B);
+
+    private static bool AtRest(Collider c)
+    {
+        JRigidBody? body = c.attachedBody?.body ?? c.staticBody;
+        return body != null && (body.MotionType == MotionType.Static || !body.IsActive);
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < pairs.Count; read++)
+        {
+            ContactPair p = pairs[read];
+            if (p.Remove)
+            {
+                byKey.Remove(p.Key);
+                p.Clear();
+                pool.Push(p);
+                continue;
+            }
+            pairs[write++] = p;
+        }
+        pairs.RemoveRange(write, pairs.Count - write);
+    }
+
+    private void Deliver(ContactPair p, EventKind kind)
+    {
+        if (p.Trigger)
+        {
+            DeliverTrigger(p.A, p.BodyA, p.B, kind);
+            DeliverTrigger(p.B, p.BodyB, p.A, kind);
+            return;
+        }
+        p.ForA.Set(p.B, p.BodyB, p.RelativeVelocity);
+        p.ForB.Set(p.A, p.BodyA, -p.RelativeVelocity);
+        for (int i = 0; i < p.PointCount; i++)
+        {
+            ref readonly PairPoint pt = ref p.Points[i];
+            p.ForA.AddContact(new ContactPoint(pt.Point, pt.Normal, pt.Separation, p.A, p.B));
+            p.ForB.AddContact(new ContactPoint(pt.Point, -pt.Normal, pt.Separation, p.B, p.A));
+        }
+        DeliverCollision(p.A, p.BodyA, p.ForA, kind);
+        DeliverCollision(p.B, p.BodyB, p.ForB, kind);
+    }
+
+    private void DeliverTrigger(Collider self, Rigidbody? body, Collider other, EventKind kind)
+    {
+        GameObject own = self.GameObject;
+        DeliverTrigger(own, other, kind);
+        if (body != null && body.GameObject != own && !body.IsDestroyed) DeliverTrigger(body.GameObject, other, kind);
+    }
+
+    private void DeliverTrigger(GameObject target, Collider other, EventKind kind)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        List<Component> list = target.components;
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case EventKind.Enter: b.RaiseTriggerEnter(other); break;
+                    case EventKind.Stay: b.RaiseTriggerStay(other); break;
+                    default: b.RaiseTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) { Report(b, kind, trigger: true, e); }
+        }
+    }
+
+    private void DeliverCollision(Collider self, Rigidbody? body, Collision collision, EventKind kind)
+    {
+        GameObject own = self.GameObject;
+        DeliverCollision(own, collision, kind);
+        if (body != null && body.GameObject != own && !body.IsDestroyed) DeliverCollision(body.GameObject, collision, kind);
+    }
+
+    private void DeliverCollision(GameObject target, Collision collision, EventKind kind)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        List<Component> list = target.components;
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case EventKind.Enter: b.RaiseCollisionEnter(collision); break;
+                    case EventKind.Stay: b.RaiseCollisionStay(collision); break;
+                    default: b.RaiseCollisionExit(collision); break;
+                }
+            }
+            catch (Exception e) { Report(b, kind, trigger: false, e); }
+        }
+    }
+
+    private void Report(Behaviour b, EventKind kind, bool trigger, Exception e)
+    {
+        string name = (trigger ? "OnTrigger" : "OnCollision") + kind;
+        context.Log.Error($"{name} of {b.GetType().Name} on '{b.GameObject.Name}' failed: {e}");
+        if (context.Options.RethrowCallbackExceptions) ExceptionDispatchInfo.Capture(e).Throw();
+    }
+
+    private enum EventKind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+}
+
+internal struct PairPoint
+{
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Separation;
+}
+
+/// <summary>Two colliders that touched; pooled, with its two event objects reused for its whole life.</summary>
+internal sealed class ContactPair
+{
+    public readonly PairPoint[] Points = new PairPoint[Collision.MaxContacts];
+    public readonly Collision ForA = new();
+    public readonly Collision ForB = new();
+
+    public long Key;
+    public Collider A = null!;
+    public Collider B = null!;
+    public Rigidbody? BodyA, BodyB;
+    public bool Trigger;
+    public int LastSeen;
+    public int PointCount;
+    public bool Reported;
+    public bool Ended;
+    public bool Remove;
+    public Vector3 RelativeVelocity;
+
+    public void Begin(long key, Collider a, Collider b, bool trigger)
+    {
+        Key = key;
+        A = a;
+        B = b;
+        // Kept from the first meeting so an exit still reaches the body after the collider left it.
+        BodyA = a.attachedBody;
+        BodyB = b.attachedBody;
+        Trigger = trigger;
+        LastSeen = -1;
+        PointCount = 0;
+        Reported = Ended = Remove = false;
+        RelativeVelocity = Vector3.Zero;
+    }
+
+    public void AddPoint(Vector3 point, Vector3 normal, float separation)
+    {
+        if (PointCount >= Points.Length) return;
+        Points[PointCount++] = new PairPoint { Point = point, Normal = normal, Separation = separation };
+    }
+
+    public void Clear()
+    {
+        A = B = null!;
+        BodyA = BodyB = null;
+    }
+}

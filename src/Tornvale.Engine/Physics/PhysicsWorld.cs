@@ -1,0 +1,558 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Runtime;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Tornvale.Engine.Physics;
+
+/// <summary>
+/// The run's physics over Jitter2: one per <see cref="EngineContext"/>, made the first time a physics
+/// component wakes (or by <see cref="Of(EngineContext)"/>) and stepped as a fixed-step system after
+/// every FixedUpdate. Game code reaches it through the <see cref="Physics"/> facade.
+/// <para>API in brief:</para>
+/// <list type="bullet">
+/// <item><see cref="Rigidbody"/>: Mass, Drag, AngularDrag, UseGravity, IsKinematic, ContinuousCollision,
+/// Constraints (<see cref="RigidbodyConstraints"/>), Velocity, AngularVelocity, CenterOfMass /
+/// ResetCenterOfMass, WorldCenterOfMass, GetPointVelocity, AddForce / AddRelativeForce /
+/// AddForceAtPosition / AddTorque / AddRelativeTorque with <see cref="ForceMode"/>, MovePosition /
+/// MoveRotation, Sleep / WakeUp / IsSleeping.</item>
+/// <item>Colliders (IsTrigger, Enabled, Friction, Bounciness, AttachedRigidbody): <see cref="BoxCollider"/>
+/// (Center, Size), <see cref="SphereCollider"/> (Center, Radius), <see cref="CapsuleCollider"/> (Center,
+/// Radius, Height, Direction), <see cref="MeshCollider"/> (SetMesh; static, one-sided triangles).</item>
+/// <item><see cref="Physics"/>: Gravity, Raycast (with layer mask, includeTriggers, and a body to skip),
+/// RaycastNonAlloc, SphereCast, IgnoreLayerCollision / GetIgnoreLayerCollision; <see cref="Layers"/>
+/// for names and masks.</item>
+/// <item>Events on every behaviour of the collider's object and of its body's object: OnTriggerEnter /
+/// Stay / Exit(Collider) and OnCollisionEnter / Stay / Exit(<see cref="Collision"/>), also on disabled
+/// behaviours. <see cref="Collision"/> objects are reused: do not keep them.</item>
+/// <item><see cref="WheelCollider"/>: ray suspension and tyre grip stepped inside the physics step.</item>
+/// </list>
+/// Steps run single-threaded with <see cref="Substeps"/> solver substeps of the engine's fixed step.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem
+{
+    private readonly JWorld jitter;
+    private readonly LayerMatrix layers = new();
+    private readonly ContactTracker contacts;
+    private readonly RayQuery rays;
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> statics = new();
+    private readonly List<Collider> scratchColliders = new();
+    private readonly List<WheelCollider> scratchWheels = new();
+    private readonly WheelSolver wheelSolver;
+    private int nextColliderId;
+    private float dampingStep;
+    private float stepDelta;
+
+    private PhysicsWorld(EngineContext context)
+    {
+        Context = context;
+        jitter = new JWorld();
+        jitter.SubstepCount = 1;
+        contacts = new ContactTracker(layers, context);
+        jitter.NarrowPhaseFilter = contacts;
+        jitter.BroadPhaseFilter = layers;
+        jitter.PreSubStep += OnPreSubStep;
+        rays = new RayQuery(jitter);
+        wheelSolver = new WheelSolver(this);
+        dampingStep = context.Time.FixedDeltaTime;
+    }
+
+    /// <summary>The physics world of the run, made on first use.</summary>
+    public static PhysicsWorld Of(EngineContext context)
+    {
+        Slot slot = context.Shared<Slot>();
+        if (slot.World == null)
+        {
+            slot.World = new PhysicsWorld(context);
+            context.FixedStepSystems.Add(slot.World);
+        }
+        return slot.World;
+    }
+
+    public static PhysicsWorld Current => Of(EngineContext.Current);
+
+    internal static PhysicsWorld Of(Component component) => Of(component.GameObject.World.Context);
+
+    public EngineContext Context { get; }
+
+    /// <summary>World gravity, m/s². Default (0, -9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => jitter.Gravity;
+        set => jitter.Gravity = value;
+    }
+
+    /// <summary>Solver substeps per fixed step; wheels are stepped in each.</summary>
+    public int Substeps
+    {
+        get => jitter.SubstepCount;
+        set => jitter.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Contact solver and relaxation iterations per substep.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => jitter.SolverIterations;
+        set => jitter.SolverIterations = value;
+    }
+
+    /// <summary>Number of fixed steps simulated so far.</summary>
+    public int StepCount { get; private set; }
+
+    internal JWorld Jitter => jitter;
+    internal RayQuery Rays => rays;
+    internal float StepDelta => stepDelta;
+    internal int TrackedPairCount => contacts.PairCount;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layers.SetIgnored(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        if ((uint)layerA > 31u || (uint)layerB > 31u) throw new ArgumentOutOfRangeException(nameof(layerA), "Layers are 0..31.");
+        return layers.Ignores(layerA, layerB);
+    }
+
+    // ---- stepping ----
+
+    public void Step(float deltaTime)
+    {
+        if (!(deltaTime > 0f)) return;
+        stepDelta = deltaTime;
+        if (deltaTime != dampingStep)
+        {
+            dampingStep = deltaTime;
+            for (int i = 0; i < bodies.Count; i++) UpdateDamping(bodies[i]);
+        }
+
+        FollowTransforms();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            if (rb.IsKinematic) rb.BeginKinematicMove(deltaTime);
+            else rb.ApplyStepForces(deltaTime);
+        }
+
+        contacts.BeginStep();
+        jitter.Step(deltaTime, false);
+        StepCount++;
+
+        WriteBack();
+        contacts.Dispatch();
+    }
+
+    private void OnPreSubStep(TimeStep timeStep)
+    {
+        float dt = timeStep.SubstepDt;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            if (rb.wheels.Count > 0) wheelSolver.Step(rb, dt);
+        }
+    }
+
+    /// <summary>Places bodies and static colliders where game code moved their transforms since the last step.</summary>
+    private void FollowTransforms()
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            Collider c = statics[i];
+            Transform t = c.Transform;
+            int version = ChainVersion(t, null);
+            if (version == c.poseVersion) continue;
+            if (t.LossyScale != c.builtScale) BuildStatic(c);
+            else
+            {
+                c.staticBody!.Position = t.Position;
+                c.staticBody.Orientation = t.Rotation;
+                c.poseVersion = version;
+            }
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            Transform t = rb.Transform;
+            if (ChildrenMoved(rb))
+            {
+                RebuildBody(rb);
+                continue;
+            }
+            int version = ChainVersion(t, null);
+            if (version == rb.poseVersion) continue;
+            Quaternion rotation = t.Rotation;
+            rb.body!.Position = t.Position + Vector3.Transform(rb.bodyCenter, rotation);
+            rb.body.Orientation = rotation;
+            rb.poseVersion = version;
+        }
+    }
+
+    private static bool ChildrenMoved(Rigidbody rb)
+    {
+        Transform root = rb.Transform;
+        List<Collider> list = rb.colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Transform t = list[i].Transform;
+            if (t != root && ChainVersion(t, root) != list[i].poseVersion) return true;
+        }
+        return false;
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            JRigidBody b = rb.body!;
+            if (!b.IsActive) continue;
+            if (rb.IsKinematic)
+            {
+                bool moving = b.Velocity.LengthSquared() > 0f || b.AngularVelocity.LengthSquared() > 0f;
+                rb.EndKinematicMove();
+                if (!moving) continue;
+            }
+            Quaternion rotation = b.Orientation;
+            Transform t = rb.Transform;
+            t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(rb.bodyCenter, rotation), rotation);
+            rb.poseVersion = ChainVersion(t, null);
+        }
+    }
+
+    /// <summary>Changes whenever the transform or an ancestor below <paramref name="stop"/> changes or is re-parented.</summary>
+    internal static int ChainVersion(Transform transform, Transform? stop)
+    {
+        int hash = 17;
+        for (Transform? t = transform; t != null && t != stop; t = t.Parent)
+            hash = unchecked(hash * 31 + t.Version * 7919 + RuntimeHelpers.GetHashCode(t));
+        return hash;
+    }
+
+    // ---- rigid bodies ----
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.world != null) return;
+        rb.world = this;
+        JRigidBody b = jitter.CreateRigidBody();
+        b.Tag = rb;
+        rb.body = b;
+        b.EnableCcd = rb.ContinuousCollision;
+        b.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
+        bodies.Add(rb);
+
+        scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(scratchColliders);
+        for (int i = 0; i < scratchColliders.Count; i++)
+        {
+            Collider c = scratchColliders[i];
+            if (c.world != this || c is MeshCollider || c.attachedBody == rb || FindBody(c) != rb) continue;
+            RemoveCollider(c);
+            Claim(rb, c);
+        }
+        scratchColliders.Clear();
+
+        scratchWheels.Clear();
+        rb.GameObject.GetComponentsInChildren(scratchWheels);
+        for (int i = 0; i < scratchWheels.Count; i++)
+        {
+            WheelCollider w = scratchWheels[i];
+            if (w.IsActiveAndEnabled && w.attachedBody == null && FindBody(w) == rb) AttachWheel(rb, w);
+        }
+        scratchWheels.Clear();
+
+        UpdateMotionKind(rb);
+        RebuildBody(rb);
+        rb.OnBodyCreated();
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.world != this) return;
+        bodies.Remove(rb);
+        rb.world = null;
+        rb.OnBodyRemoved();
+        jitter.Remove(rb.body!);
+        rb.body = null;
+
+        scratchColliders.Clear();
+        scratchColliders.AddRange(rb.colliders);
+        rb.colliders.Clear();
+        for (int i = 0; i < scratchColliders.Count; i++)
+        {
+            Collider c = scratchColliders[i];
+            contacts.EndPairsOf(c);
+            c.attachedBody = null;
+            c.world = null;
+            c.shapes.Clear();
+            if (c.IsActiveAndEnabled && c.IsAlive && c.GameObject.ActiveInHierarchy) AddCollider(c);
+        }
+        scratchColliders.Clear();
+
+        for (int i = rb.wheels.Count - 1; i >= 0; i--) rb.wheels[i].attachedBody = null;
+        rb.wheels.Clear();
+    }
+
+    /// <summary>Nearest rigid body in this world on the component's object or an ancestor.</summary>
+    private Rigidbody? FindBody(Component component)
+    {
+        for (Transform? t = component.Transform; t != null; t = t.Parent)
+        {
+            List<Component> list = t.GameObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody rb && rb.world == this) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>Rebuilds the body's shapes from its colliders, in the frame of its transform shifted to the centre of mass.</summary>
+    internal void RebuildBody(Rigidbody rb)
+    {
+        JRigidBody? b = rb.body;
+        if (b == null) return;
+        Transform root = rb.Transform;
+        Vector3 position = root.Position;
+        Quaternion rotation = root.Rotation;
+        Quaternion inverse = Quaternion.Inverse(rotation);
+
+        b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        Vector3 weighted = Vector3.Zero;
+        float volume = 0f;
+        List<Collider> list = rb.colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Collider c = list[i];
+            Transform t = c.Transform;
+            c.shapes.Clear();
+            var frame = new ShapeFrame(Vector3.Transform(t.Position - position, inverse), inverse * t.Rotation, t.LossyScale);
+            c.BuildShapes(frame, c.shapes);
+            c.poseVersion = t == root ? 0 : ChainVersion(t, root);
+            if (!c.ContributesMass) continue;
+            for (int s = 0; s < c.shapes.Count; s++)
+            {
+                c.shapes[s].CalculateMassInertia(out _, out JVector center, out float shapeVolume);
+                weighted += (Vector3)center * shapeVolume;
+                volume += shapeVolume;
+            }
+        }
+
+        Vector3 com = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : volume > 0f ? weighted / volume : Vector3.Zero;
+        rb.bodyCenter = com;
+        Collider? material = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Collider c = list[i];
+            if (material == null && !c.IsTrigger) material = c;
+            for (int s = 0; s < c.shapes.Count; s++)
+            {
+                var shape = (ColliderShape)c.shapes[s];
+                shape.Translation -= com;
+                b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+        }
+        if (material != null)
+        {
+            b.Friction = material.Friction;
+            b.Restitution = material.Bounciness;
+        }
+
+        b.Position = position + Vector3.Transform(com, rotation);
+        b.Orientation = rotation;
+        rb.poseVersion = ChainVersion(root, null);
+        UpdateMass(rb);
+        UpdateDeactivation(rb);
+    }
+
+    /// <summary>Mass as set, inertia from the solid shapes' volume scaled to that mass.</summary>
+    internal void UpdateMass(Rigidbody rb)
+    {
+        JRigidBody? b = rb.body;
+        if (b == null) return;
+        if (rb.IsKinematic)
+        {
+            // Dynamic with infinite mass rather than Jitter's kinematic type: Jitter never tests
+            // kinematic bodies against static ones, and bullets must still hit trigger zones.
+            b.SetMassInertia(JSymmetricMatrix.Zero, 0f, true);
+            return;
+        }
+        float m11 = 0, m12 = 0, m13 = 0, m22 = 0, m23 = 0, m33 = 0, volume = 0;
+        List<Collider> list = rb.colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Collider c = list[i];
+            if (!c.ContributesMass) continue;
+            for (int s = 0; s < c.shapes.Count; s++)
+            {
+                c.shapes[s].CalculateMassInertia(out JSymmetricMatrix inertia, out _, out float shapeVolume);
+                m11 += inertia.M11; m12 += inertia.M12; m13 += inertia.M13;
+                m22 += inertia.M22; m23 += inertia.M23; m33 += inertia.M33;
+                volume += shapeVolume;
+            }
+        }
+        float mass = rb.Mass;
+        JSymmetricMatrix tensor;
+        if (volume > 1e-9f)
+        {
+            float k = mass / volume;
+            tensor = new JSymmetricMatrix(m11 * k, m12 * k, m13 * k, m22 * k, m23 * k, m33 * k);
+        }
+        else
+        {
+            float sphere = 0.1f * mass; // a solid sphere of radius 0.5 m
+            tensor = new JSymmetricMatrix(sphere, 0f, 0f, sphere, 0f, sphere);
+        }
+        b.SetMassInertia(tensor, mass, false);
+    }
+
+    internal void UpdateMotionKind(Rigidbody rb)
+    {
+        JRigidBody? b = rb.body;
+        if (b == null) return;
+        b.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
+        if (rb.IsKinematic)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        UpdateMass(rb);
+        UpdateDamping(rb);
+        UpdateDeactivation(rb);
+    }
+
+    /// <summary>Drag per second as Jitter's per-step damping; never Jitter's default, which caps top speed.</summary>
+    internal void UpdateDamping(Rigidbody rb)
+    {
+        JRigidBody? b = rb.body;
+        if (b == null) return;
+        if (rb.IsKinematic)
+        {
+            b.Damping = (0f, 0f);
+            return;
+        }
+        float dt = dampingStep;
+        float linear = 1f - 1f / (1f + rb.Drag * dt);
+        float angular = 1f - 1f / (1f + rb.AngularDrag * dt);
+        b.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
+    }
+
+    /// <summary>
+    /// Bodies that carry triggers or wheels, and kinematic ones, never sleep: a sleeping body stops
+    /// reaching the narrow phase, and its wheels would stop pushing.
+    /// </summary>
+    private static void UpdateDeactivation(Rigidbody rb)
+    {
+        JRigidBody? b = rb.body;
+        if (b == null) return;
+        bool awake = rb.IsKinematic || rb.wheels.Count > 0;
+        for (int i = 0; i < rb.colliders.Count && !awake; i++) awake = rb.colliders[i].IsTrigger;
+        b.DeactivationTime = awake ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
+        if (awake) b.SetActivationState(true);
+    }
+
+    // ---- colliders ----
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.world != null) return;
+        if (c.Id == 0) c.Id = ++nextColliderId;
+        Rigidbody? rb = c is MeshCollider ? null : FindBody(c);
+        if (rb != null) Claim(rb, c);
+        else
+        {
+            c.world = this;
+            statics.Add(c);
+            BuildStatic(c);
+        }
+    }
+
+    private void Claim(Rigidbody rb, Collider c)
+    {
+        c.world = this;
+        c.attachedBody = rb;
+        rb.colliders.Add(c);
+        RebuildBody(rb);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.world != this) return;
+        contacts.EndPairsOf(c);
+        c.world = null;
+        if (c.attachedBody is { } rb)
+        {
+            c.attachedBody = null;
+            rb.colliders.Remove(c);
+            c.shapes.Clear();
+            RebuildBody(rb);
+            return;
+        }
+        statics.Remove(c);
+        if (c.staticBody != null) jitter.Remove(c.staticBody);
+        c.staticBody = null;
+        c.shapes.Clear();
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.world != this) return;
+        if (c.attachedBody is { } rb) RebuildBody(rb);
+        else BuildStatic(c);
+    }
+
+    private void BuildStatic(Collider c)
+    {
+        if (c.staticBody != null) jitter.Remove(c.staticBody);
+        Transform t = c.Transform;
+        Vector3 scale = t.LossyScale;
+        c.shapes.Clear();
+        c.BuildShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, scale), c.shapes);
+
+        JRigidBody b = jitter.CreateRigidBody();
+        b.Tag = c;
+        for (int i = 0; i < c.shapes.Count; i++) b.AddShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+        b.Position = t.Position;
+        b.Orientation = t.Rotation;
+        b.Friction = c.Friction;
+        b.Restitution = c.Bounciness;
+        b.MotionType = MotionType.Static;
+        c.staticBody = b;
+        c.builtScale = scale;
+        c.poseVersion = ChainVersion(t, null);
+    }
+
+    // ---- wheels ----
+
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (wheel.attachedBody != null) return;
+        Rigidbody? rb = FindBody(wheel);
+        if (rb != null) AttachWheel(rb, wheel);
+    }
+
+    private static void AttachWheel(Rigidbody rb, WheelCollider wheel)
+    {
+        wheel.attachedBody = rb;
+        wheel.poseVersion = int.MinValue;
+        rb.wheels.Add(wheel);
+        UpdateDeactivation(rb);
+    }
+
+    internal static void RemoveWheel(WheelCollider wheel)
+    {
+        if (wheel.attachedBody is not { } rb) return;
+        rb.wheels.Remove(wheel);
+        wheel.attachedBody = null;
+        UpdateDeactivation(rb);
+    }
+
+    private sealed class Slot
+    {
+        public PhysicsWorld? World;
+    }
+}
