@@ -10,7 +10,7 @@ namespace Tornvale.Engine.Hosting;
 /// A run without window or sound, for tests and tools: its own temporary data folder, fresh shared
 /// state, and a fixed frame time instead of the wall clock, so the same steps give the same result.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataFolder;
 

@@ -56,6 +56,9 @@ public sealed class EngineContext
     /// <summary>Systems stepped with every fixed physics step (physics, wheels).</summary>
     public List<IFixedStepSystem> FixedStepSystems { get; } = new();
 
+    /// <summary>Systems run each frame right before Update (the UI's event system).</summary>
+    public List<IFrameSystem> FrameSystems { get; } = new();
+
     /// <summary>Makes this run the current one for the calling thread and async flow.</summary>
     public void MakeCurrent()
     {

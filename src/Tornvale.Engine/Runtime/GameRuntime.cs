@@ -49,6 +49,8 @@ public sealed class GameRuntime : IDisposable
         }
 
         world.RunStarts();
+        List<IFrameSystem> frameSystems = ctx.FrameSystems;
+        for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].BeforeUpdate();
         world.RunUpdate();
         ctx.Routines.RunFramePhase();
         world.RunStarts();

@@ -1,0 +1,51 @@
+namespace Tornvale.Engine.Audio;
+
+/// <summary>One thing a source asked of the output.</summary>
+public readonly record struct AudioEvent(AudioEventKind Kind, int Voice, AudioClip? Clip, float Volume, float Pitch, bool Loop, string SourceName);
+
+public enum AudioEventKind { Play, OneShot, Stop, Volume, Pitch, Pause, Resume, MasterVolume }
+
+/// <summary>The silent output of headless runs: it plays nothing and remembers every request, for tests.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<AudioEvent> events = new();
+    private int lastVoice;
+
+    public bool IsAvailable => true;
+    public IReadOnlyList<AudioEvent> Events => events;
+    public float MasterVolume { get; private set; } = 1f;
+
+    public int Start(in AudioVoiceRequest request)
+    {
+        int voice = ++lastVoice;
+        events.Add(new AudioEvent(request.OneShot ? AudioEventKind.OneShot : AudioEventKind.Play, voice, request.Clip,
+            request.Volume, request.Pitch, request.Loop, request.SourceName));
+        return voice;
+    }
+
+    public void Stop(int voice) => Record(AudioEventKind.Stop, voice, 0f, 0f);
+    public void SetVolume(int voice, float volume) => Record(AudioEventKind.Volume, voice, volume, 0f);
+    public void SetPitch(int voice, float pitch) => Record(AudioEventKind.Pitch, voice, 0f, pitch);
+    public void Pause(int voice) => Record(AudioEventKind.Pause, voice, 0f, 0f);
+    public void Resume(int voice) => Record(AudioEventKind.Resume, voice, 0f, 0f);
+
+    public void SetMasterVolume(float volume)
+    {
+        MasterVolume = volume;
+        Record(AudioEventKind.MasterVolume, 0, volume, 0f);
+    }
+
+    /// <summary>Plays and one-shots, in order.</summary>
+    public List<AudioEvent> Starts()
+    {
+        var starts = new List<AudioEvent>();
+        foreach (AudioEvent e in events)
+            if (e.Kind is AudioEventKind.Play or AudioEventKind.OneShot) starts.Add(e);
+        return starts;
+    }
+
+    public void Clear() => events.Clear();
+
+    private void Record(AudioEventKind kind, int voice, float volume, float pitch) =>
+        events.Add(new AudioEvent(kind, voice, null, volume, pitch, false, ""));
+}

@@ -1,0 +1,12 @@
+namespace Tornvale.Engine.UI;
+
+/// <summary>Calls its listeners when clicked while interactable.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    public virtual void OnPointerClick(PointerEventData data)
+    {
+        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
+    }
+}
