@@ -23,11 +23,14 @@ internal sealed class RayQuery
     private RaycastHit[]? collectInto;
     private int collected;
     private Vector3 collectOrigin, collectDirection;
+    private Vector3 rayOrigin, rayDirection, triangleNormal;
+    private float triangleDistance;
+    private ColliderTriangle? nearestTriangle;
 
     public RayQuery(JWorld world)
     {
         this.world = world;
-        rayPre = Accepts;
+        rayPre = AcceptsRay;
         rayCollect = Collect;
         sweepPre = Accepts;
     }
@@ -37,14 +40,22 @@ internal sealed class RayQuery
         hit = default;
         if (!Normalize(direction, maxDistance, out Vector3 dir)) return false;
         Prepare(layerMask, includeTriggers, ignore);
+        BeginTriangles(origin, dir, Limit(maxDistance));
         bool found = world.DynamicTree.RayCast(origin, dir, Limit(maxDistance), rayPre, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         skip = null;
+        if (nearestTriangle != null && (!found || triangleDistance < lambda))
+        {
+            hit = new RaycastHit(origin + dir * triangleDistance, triangleNormal, triangleDistance, nearestTriangle.Collider);
+            nearestTriangle = null;
+            return true;
+        }
+        nearestTriangle = null;
         if (!found || proxy is not IColliderShape owner) return false;
         hit = new RaycastHit(origin + dir * lambda, normal, lambda, owner.Collider);
         return true;
     }
 
-    /// <summary>Every hit along the ray (one per shape; a mesh gives one per triangle), nearest first.</summary>
+    /// <summary>Every collider along the ray, each at its nearest hit, nearest first.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers, JRigidBody? ignore)
     {
         if (results.Length == 0 || !Normalize(direction, maxDistance, out Vector3 dir)) return 0;
@@ -53,7 +64,9 @@ internal sealed class RayQuery
         collected = 0;
         collectOrigin = origin;
         collectDirection = dir;
+        BeginTriangles(origin, dir, Limit(maxDistance));
         world.DynamicTree.RayCast(origin, dir, Limit(maxDistance), rayPre, rayCollect, out _, out _, out _);
+        nearestTriangle = null;
         int count = collected;
         collectInto = null;
         skip = null;
@@ -101,11 +114,71 @@ internal sealed class RayQuery
         return skip == null || ((RigidBodyShape)proxy).RigidBody != skip;
     }
 
+    private bool AcceptsRay(IDynamicTreeProxy proxy)
+    {
+        if (!Accepts(proxy)) return false;
+        if (proxy is not ColliderTriangle triangle) return true;
+        TestTriangle(triangle);
+        return false;
+    }
+
+    private void BeginTriangles(Vector3 origin, Vector3 dir, float limit)
+    {
+        rayOrigin = origin;
+        rayDirection = dir;
+        triangleDistance = limit;
+        nearestTriangle = null;
+    }
+
+    /// <summary>
+    /// Rays test triangles here rather than in Jitter, whose test misses a ray that passes exactly
+    /// through a shared edge or vertex (a car driving along x = 0 on a road split at x = 0).
+    /// Front faces only, with a hair of tolerance at the edges.
+    /// </summary>
+    private void TestTriangle(ColliderTriangle triangle)
+    {
+        triangle.GetWorldVertices(out JVector ja, out JVector jb, out JVector jc);
+        Vector3 a = ja, b = jb, c = jc;
+        Vector3 ab = b - a, ac = c - a;
+        Vector3 normal = Vector3.Cross(ab, ac);
+        float facing = Vector3.Dot(rayDirection, normal);
+        if (facing >= 0f) return;
+        float t = Vector3.Dot(a - rayOrigin, normal) / facing;
+        if (t < 0f || t >= triangleDistance) return;
+        Vector3 p = rayOrigin + rayDirection * t;
+        float area = normal.LengthSquared();
+        float u = Vector3.Dot(Vector3.Cross(c - b, p - b), normal) / area;
+        float v = Vector3.Dot(Vector3.Cross(a - c, p - c), normal) / area;
+        const float tolerance = -1e-5f;
+        if (u < tolerance || v < tolerance || 1f - u - v < tolerance) return;
+        if (collectInto != null)
+        {
+            AddCollected(new RaycastHit(p, Vector3.Normalize(normal), t, triangle.Collider));
+            return;
+        }
+        triangleDistance = t;
+        triangleNormal = Vector3.Normalize(normal);
+        nearestTriangle = triangle;
+    }
+
     private bool Collect(DynamicTree.RayCastResult result)
     {
-        if (collectInto != null && collected < collectInto.Length && result.Entity is IColliderShape owner)
-            collectInto[collected++] = new RaycastHit(collectOrigin + collectDirection * result.Lambda, result.Normal, result.Lambda, owner.Collider);
+        if (result.Entity is IColliderShape owner)
+            AddCollected(new RaycastHit(collectOrigin + collectDirection * result.Lambda, result.Normal, result.Lambda, owner.Collider));
         return false;
+    }
+
+    /// <summary>One hit per collider, the nearest: a mesh is one collider however many triangles the ray crosses.</summary>
+    private void AddCollected(in RaycastHit hit)
+    {
+        RaycastHit[] into = collectInto!;
+        for (int i = 0; i < collected; i++)
+        {
+            if (into[i].Collider != hit.Collider) continue;
+            if (hit.Distance < into[i].Distance) into[i] = hit;
+            return;
+        }
+        if (collected < into.Length) into[collected++] = hit;
     }
 
     private static void SortByDistance(RaycastHit[] hits, int count)

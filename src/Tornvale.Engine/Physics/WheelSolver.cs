@@ -61,12 +61,16 @@ internal sealed class WheelSolver
         }
         if (!movable) return;
 
-        // Tyre grip on scratch velocities, then one application to the body.
+        // Tyre grip on scratch velocities, then one application to the body. Jitter adds gravity after
+        // this call, so the scratch state includes it: a braked car then holds still on a slope
+        // instead of creeping by one step of gravity.
         Vector3 v = velocity, wv = angular;
+        if (rb.UseGravity) v += world.Gravity * dt;
         for (int i = 0; i < wheels.Count; i++)
         {
             ref Contact c = ref contacts[i];
             if (!c.Grounded) continue;
+            Push(ref v, ref wv, c.Normal * (c.Suspension * dt), c.SuspensionLever, inverseMass, inverseInertia);
             Push(ref v, ref wv, c.Forward * c.DriveImpulse, c.Lever, inverseMass, inverseInertia);
         }
         for (int pass = 0; pass < Passes; pass++)
