@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Tornvale.Engine.Rendering;
+
+/// <summary>One mesh to draw with one material at one place.</summary>
+public struct RenderItem
+{
+    public Mesh Mesh;
+    public Material Material;
+    public Matrix4x4 World;
+    /// <summary>From the camera to the centre of the item's box.</summary>
+    public float Distance;
+    /// <summary>The world matrix mirrors (negative scale): its triangles face the other way.</summary>
+    public bool Mirrored;
+    internal long SortKey;
+}
+
+/// <summary>Consecutive opaque items with the same mesh and material: one instanced draw.</summary>
+public readonly record struct RenderRun(int Start, int Count);
+
+/// <summary>
+/// What one camera sees this frame: opaque items grouped by material and mesh, transparent items
+/// from far to near. Reused from frame to frame; building it allocates nothing once it has grown.
+/// </summary>
+public sealed class RenderList
+{
+    private static readonly Comparison<RenderItem> ByKey = static (a, b) => a.SortKey.CompareTo(b.SortKey);
+
+    private RenderItem[] opaque = new RenderItem[256];
+    private RenderItem[] transparent = new RenderItem[64];
+    private RenderRun[] runs = new RenderRun[256];
+    private int opaqueCount, transparentCount, runCount;
+
+    public ReadOnlySpan<RenderItem> Opaque => opaque.AsSpan(0, opaqueCount);
+    public ReadOnlySpan<RenderItem> Transparent => transparent.AsSpan(0, transparentCount);
+    public ReadOnlySpan<RenderRun> OpaqueRuns => runs.AsSpan(0, runCount);
+
+    /// <summary>Renderers and static batches left out because they were outside the view.</summary>
+    public int CulledCount { get; private set; }
+
+    public Frustum Frustum { get; private set; }
+
+    public void Build(RenderWorld world, Camera camera)
+    {
+        opaqueCount = transparentCount = runCount = 0;
+        CulledCount = 0;
+        Frustum frustum = Frustum.Of(camera);
+        Frustum = frustum;
+        Vector3 eye = camera.Transform.Position;
+        int mask = camera.CullingMask;
+
+        world.RefreshStaticBatches();
+        StaticBatchSet batches = world.StaticBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if ((mask & (1 << batch.Layer)) == 0) continue;
+            Bounds box = batch.Bounds;
+            if (!frustum.Intersects(box)) { CulledCount++; continue; }
+            Add(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.Distance(eye, box.Center), mirrored: false);
+        }
+
+        ReadOnlySpan<MeshRenderer> renderers = world.DynamicRenderers;
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            MeshRenderer r = renderers[i];
+            Mesh? mesh = r.Mesh;
+            if (mesh == null || mesh.VertexCount == 0 || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            Matrix4x4 m = r.Transform.LocalToWorldMatrix;
+            Bounds box = mesh.Bounds.Transformed(m);
+            if (!frustum.Intersects(box)) { CulledCount++; continue; }
+            Add(mesh, r.SharedMaterial, m, Vector3.Distance(eye, box.Center), m.GetDeterminant() < 0f);
+        }
+
+        opaque.AsSpan(0, opaqueCount).Sort(ByKey);
+        transparent.AsSpan(0, transparentCount).Sort(ByKey);
+        FindRuns();
+    }
+
+    private void Add(Mesh mesh, Material material, in Matrix4x4 m, float distance, bool mirrored)
+    {
+        var item = new RenderItem { Mesh = mesh, Material = material, World = m, Distance = distance, Mirrored = mirrored };
+        if (material.Surface == SurfaceType.Transparent)
+        {
+            // Far first: larger distances get smaller keys.
+            item.SortKey = -(long)(distance * 1000f);
+            if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+            transparent[transparentCount++] = item;
+        }
+        else
+        {
+            item.SortKey = ((long)material.Id << 33) | ((long)mesh.Id << 1) | (mirrored ? 1L : 0L);
+            if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            opaque[opaqueCount++] = item;
+        }
+    }
+
+    private void FindRuns()
+    {
+        int start = 0;
+        for (int i = 1; i <= opaqueCount; i++)
+        {
+            if (i < opaqueCount && opaque[i].SortKey == opaque[start].SortKey) continue;
+            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+            runs[runCount++] = new RenderRun(start, i - start);
+            start = i;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Tornvale.Engine.Mathematics;
+
+namespace Tornvale.Engine.Rendering;
+
+/// <summary>Static geometry of one material and layer in one area, merged into one world-space mesh.</summary>
+public sealed class StaticBatch
+{
+    internal StaticBatch(Material material, int layer, Mesh mesh, int sourceCount)
+    {
+        Material = material;
+        Layer = layer;
+        Mesh = mesh;
+        SourceCount = sourceCount;
+    }
+
+    public Material Material { get; }
+    public int Layer { get; }
+    public Mesh Mesh { get; }
+    public Bounds Bounds => Mesh.Bounds;
+    /// <summary>How many renderers went into this batch.</summary>
+    public int SourceCount { get; }
+}
+
+/// <summary>
+/// Merges static renderers so that a scene of many still objects costs a handful of draw calls.
+/// Batches are split by area so frustum culling still leaves out what is behind the camera, and by
+/// vertex count so each fits 16-bit indices.
+/// </summary>
+public sealed class StaticBatchSet
+{
+    public const int MaxVerticesPerBatch = 65535;
+
+    private readonly List<StaticBatch> batches = new();
+
+    /// <summary>Side of the square areas (metres on the ground) that batches are split by.</summary>
+    public float CellSize { get; set; } = 64f;
+
+    /// <summary>Bumped on every rebuild, so the renderer knows to upload the new meshes.</summary>
+    public int Version { get; private set; }
+    public int Count => batches.Count;
+    public StaticBatch this[int index] => batches[index];
+
+    internal void Rebuild(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        batches.Clear();
+        Version++;
+        var groups = new Dictionary<(int Material, int Layer, int X, int Z), List<(MeshRenderer Renderer, Matrix4x4 World)>>();
+        var order = new List<(int, int, int, int)>();
+        foreach (MeshRenderer renderer in renderers)
+        {
+            if (renderer.Mesh is not { VertexCount: > 0 } mesh) continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            Vector3 center = mesh.Bounds.Transformed(world).Center;
+            var key = (renderer.SharedMaterial.Id, renderer.GameObject.Layer, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list))
+            {
+                groups[key] = list = new();
+                order.Add(key);
+            }
+            list.Add((renderer, world));
+        }
+        foreach (var key in order) MergeGroup(groups[key]);
+    }
+
+    private void MergeGroup(List<(MeshRenderer Renderer, Matrix4x4 World)> group)
+    {
+        var merger = new Merger();
+        Material material = group[0].Renderer.SharedMaterial;
+        int layer = group[0].Renderer.GameObject.Layer;
+        foreach ((MeshRenderer renderer, Matrix4x4 world) in group)
+        {
+            if (merger.VertexCount > 0 && merger.VertexCount + renderer.Mesh!.VertexCount > MaxVerticesPerBatch)
+                batches.Add(merger.Finish(material, layer, batches.Count));
+            merger.Append(renderer.Mesh!, world);
+        }
+        batches.Add(merger.Finish(material, layer, batches.Count));
+    }
+
+    private sealed class Merger
+    {
+        private readonly List<Vector3> positions = new();
+        private readonly List<Vector3> normals = new();
+        private readonly List<Color> colors = new();
+        private readonly List<Vector2> uvs = new();
+        private readonly List<int> indices = new();
+        private int sources;
+
+        public int VertexCount => positions.Count;
+
+        public void Append(Mesh mesh, in Matrix4x4 world)
+        {
+            int baseIndex = positions.Count;
+            Matrix4x4.Invert(world, out Matrix4x4 inverse);
+            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+            ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
+            for (int i = 0; i < p.Length; i++)
+            {
+                positions.Add(Vector3.Transform(p[i], world));
+                Vector3 normal = Vector3.TransformNormal(n[i], normalMatrix);
+                normals.Add(normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY);
+            }
+            foreach (Color c in mesh.Colors) colors.Add(c);
+            foreach (Vector2 uv in mesh.Uvs) uvs.Add(uv);
+            // A mirroring transform turns the triangles inside out; swap two corners to keep the fronts outside.
+            bool mirrored = world.GetDeterminant() < 0f;
+            ReadOnlySpan<int> source = mesh.Indices;
+            for (int i = 0; i < source.Length; i += 3)
+            {
+                indices.Add(baseIndex + source[i]);
+                indices.Add(baseIndex + source[mirrored ? i + 2 : i + 1]);
+                indices.Add(baseIndex + source[mirrored ? i + 1 : i + 2]);
+            }
+            sources++;
+        }
+
+        public StaticBatch Finish(Material material, int layer, int number)
+        {
+            var mesh = new Mesh($"Static batch {number} ({material.Name})", positions.ToArray(), normals.ToArray(),
+                colors.ToArray(), uvs.ToArray(), indices.ToArray());
+            var batch = new StaticBatch(material, layer, mesh, sources);
+            positions.Clear();
+            normals.Clear();
+            colors.Clear();
+            uvs.Clear();
+            indices.Clear();
+            sources = 0;
+            return batch;
+        }
+    }
+}
