@@ -1,0 +1,3 @@
+namespace Tornvale.Vehicles.Controller;
+
+public enum DriveWheels { Front, Rear, All }

@@ -1,0 +1,3 @@
+namespace Tornvale.Vehicles.Drivetrain;
+
+public enum EngineState { Off, Starting, Running }
