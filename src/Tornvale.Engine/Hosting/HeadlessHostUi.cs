@@ -52,6 +52,9 @@ public sealed partial class HeadlessHost
         return text.Value;
     }
 
+    /// <summary>Moves the mouse without pressing, as a hover.</summary>
+    public void Hover(Vector2 position) => Context.Input.SetPointer(position, false);
+
     /// <summary>Presses at one point, moves to another over the given frames and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {

@@ -72,7 +72,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData data)
     {
-        if (Content == null || !ContentParentPoint(data.Position, out pointerStart)) return;
+        // From the press, not from where the drag threshold was passed, so the list stays under the finger.
+        if (Content == null || !ContentParentPoint(data.PressPosition, out pointerStart)) return;
         contentStart = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
         dragging = true;

@@ -8,6 +8,7 @@ public sealed class TextLayout
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private bool cutWord;
 
     public float FontSize { get; private set; }
     public float LineHeight { get; private set; }
@@ -21,7 +22,7 @@ public sealed class TextLayout
         float size = s.FontSize;
         if (s.BestFit)
         {
-            // The largest size in range that fits; the smallest when none does.
+            // The largest size in range that fits without cutting a word; the smallest when none does.
             int lo = Math.Min(s.MinSize, s.MaxSize), hi = Math.Max(s.MinSize, s.MaxSize), best = lo;
             while (lo <= hi)
             {
@@ -37,7 +38,7 @@ public sealed class TextLayout
     private bool Fits(string text, float width, float height, float size, TextSettings s, ITextMeasurer measurer)
     {
         Break(text, width, size, s, measurer);
-        if (Height > height + 0.01f) return false;
+        if (cutWord || Height > height + 0.01f) return false;
         for (int i = 0; i < widths.Count; i++)
             if (widths[i] > width + 0.01f) return false;
         return true;
@@ -47,6 +48,7 @@ public sealed class TextLayout
     {
         lines.Clear();
         widths.Clear();
+        cutWord = false;
         FontSize = size;
         LineHeight = measurer.LineHeight(size) * s.LineSpacing;
         int start = 0;
@@ -85,7 +87,10 @@ public sealed class TextLayout
             }
             int breakAt = lastFit;
             if (measurer.MeasureWidth(paragraph[lineStart..breakAt], size, style) > width)
+            {
                 breakAt = CharacterBreak(paragraph, lineStart, breakAt, width, size, style, measurer);
+                cutWord = true;
+            }
             AddLine(paragraph[lineStart..breakAt], size, style, measurer);
             lineStart = breakAt;
             while (lineStart < paragraph.Length && paragraph[lineStart] == ' ') lineStart++;
