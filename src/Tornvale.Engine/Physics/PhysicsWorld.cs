@@ -234,6 +234,31 @@ public sealed class PhysicsWorld : IFixedStepSystem
         return hash;
     }
 
+    private static int warmedUp;
+
+    /// <summary>
+    /// The first box-on-triangle contact in a process costs tens of milliseconds of JIT. Call this while
+    /// loading (once is enough; later calls return at once) so the first landing of a race does not stall.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
+        var world = new JWorld();
+        JVector[] vertices = [new(-10f, 0f, -10f), new(-10f, 0f, 10f), new(10f, 0f, 10f), new(10f, 0f, -10f)];
+        var mesh = new TriangleMesh(vertices, [0, 1, 2, 0, 2, 3], ignoreDegenerated: true);
+        JRigidBody ground = world.CreateRigidBody();
+        foreach (TriangleShape triangle in TriangleShape.CreateAllShapes(mesh)) ground.AddShape(triangle, MassInertiaUpdateMode.Preserve);
+        ground.MotionType = MotionType.Static;
+        JRigidBody box = world.CreateRigidBody();
+        box.AddShape(new TransformedShape(new BoxShape(1.8f, 1.2f, 4.2f), new JVector(0f, 0.1f, 0f)));
+        box.Position = new JVector(0f, 0.7f, 0f);
+        box.Velocity = new JVector(1f, -2f, 0f);
+        box.EnableCcd = true;
+        for (int i = 0; i < 10; i++) world.Step(0.01f, false);
+        world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, null, null, out _, out _, out _);
+        world.Dispose();
+    }
+
     // ---- rigid bodies ----
 
     internal void AddRigidbody(Rigidbody rb)
