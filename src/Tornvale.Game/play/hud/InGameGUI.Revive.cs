@@ -1,0 +1,76 @@
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Storage;
+using Tornvale.Engine.Timing;
+using Tornvale.Engine.UI;
+using Tornvale.Game.Progress;
+
+namespace Tornvale.Game.Play.Hud;
+
+// The offer after the vehicle is lost: revive at the last checkpoint for coins or a video, else lose.
+public sealed partial class InGameGUI
+{
+    private const int LifePrice = 250;
+
+    public GameObject? video_LifeContent;
+    public GameObject? buy_LifeContent;
+    public GameObject? get_A_Life;
+    /// <summary>The offer's countdown ring, full when the offer opens.</summary>
+    public Image? life_Content;
+    public float waitTime_For_Paid_Life = 5f;
+    public bool once_new_Life;
+
+    private GameManager? gameManager;
+
+    public void get_Paid_Life()
+    {
+        DestroyAllTagged("car");
+        Show(AirTime_Panel, false);
+        Show(get_A_Life, true);
+        is_Waiting = true;
+        once_new_Life = false;
+    }
+
+    public void show_LifePanel(bool _isVideoAvail) => Show(_isVideoAvail ? video_LifeContent : buy_LifeContent, true);
+
+    /// <summary>Revives after a watched video (true) or for coins (false).</summary>
+    public void Give_The_Life(bool temp)
+    {
+        if (temp)
+        {
+            Revive();
+            return;
+        }
+        int coins = Store.GetInt("total_coins");
+        if (coins >= LifePrice)
+        {
+            Revive();
+            Store.SetInt("total_coins", coins - LifePrice);
+            show_values.refresh_all();
+            return;
+        }
+        Show(Nec_Panel, true);
+        is_Waiting = false;
+    }
+
+    private void Revive()
+    {
+        Show(get_A_Life, false);
+        is_Waiting = false;
+        if (life_Content != null) life_Content.FillAmount = 1f;
+        GameObject.FindWithTag("gamestarter")?.SendMessage("revive_OnCheckPoint");
+    }
+
+    private void run_life_countdown()
+    {
+        if (life_Content == null) return;
+        life_Content.FillAmount -= Time.DeltaTime / waitTime_For_Paid_Life;
+        if (life_Content.FillAmount > 0f || once_new_Life) return;
+        once_new_Life = true;
+        is_Waiting = false;
+        Show(get_A_Life, false);
+        gameManager ??= GetComponent<GameManager>();
+        if (gameManager == null) return;
+        gameManager.is_game_status = false;
+        gameManager.call_game_end();
+    }
+}

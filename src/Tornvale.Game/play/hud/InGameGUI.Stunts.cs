@@ -1,0 +1,78 @@
+using System.Collections;
+using Tornvale.Engine.Animation;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Timing;
+using Tornvale.Engine.UI;
+
+namespace Tornvale.Game.Play.Hud;
+
+// Air-time and XP feedback during the race, driven by the car status.
+public sealed partial class InGameGUI
+{
+    public Text? AirTime_StatusText;
+    public Text? AirTime_points;
+    public Text? XP_points;
+    /// <summary>Points of the current jump; the car status reads them.</summary>
+    public int airTimePoints;
+    public GameObject? AirTime_Panel;
+    public GameObject? XP_Panel;
+
+    private Animator? airTimeAnimator;
+
+    public void Show_AirTime()
+    {
+        airTimePoints = Rand.Range(100, 249);
+        WriteNumber(AirTime_points, airTimePoints);
+        Show(AirTime_Panel, true);
+    }
+
+    public void Update_AirTime(int addition)
+    {
+        airTimePoints += addition;
+        WriteNumber(AirTime_points, airTimePoints);
+        if (AirTime_Panel != null)
+        {
+            airTimeAnimator ??= FindChildAnimator(AirTime_Panel);
+            airTimeAnimator?.SetTrigger("addition");
+        }
+        string? grade = airTimePoints switch
+        {
+            >= 1000 => "INSANE AIR TIME",
+            >= 750 => "LONG AIR TIME",
+            >= 450 => "GOOD AIR TIME",
+            _ => null,
+        };
+        if (grade != null && AirTime_StatusText != null) AirTime_StatusText.Value = grade;
+    }
+
+    public void Disable_AirTime()
+    {
+        airTimePoints = 0;
+        Show(AirTime_Panel, false);
+    }
+
+    public void Show_XP()
+    {
+        WriteNumber(XP_points, Rand.Range(10, 24));
+        Show(XP_Panel, true);
+        StartCoroutine(HideXpLater());
+    }
+
+    private IEnumerator HideXpLater()
+    {
+        yield return new WaitForSeconds(2f);
+        Show(XP_Panel, false);
+    }
+
+    private static Animator? FindChildAnimator(GameObject panel)
+    {
+        Transform root = panel.Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            Animator? found = root.GetChild(i).GameObject.GetComponentInChildren<Animator>(includeInactive: true);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
