@@ -102,6 +102,33 @@ public class WheelColliderTests
     }
 
     [Fact]
+    public void JumpOffAFifteenDegreeRampAtOneHundredTwentyLandsOnTheWheelsAndDrivesOn()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Ground(400f);
+        PhysicsFixture.Ramp(new Vector3(0f, 0.01f, 0f), 8f, 8f, 15f);
+        TestCar car = PhysicsFixture.Car(new Vector3(0f, 0f, -120f));
+        host.StepSeconds(0.5f);
+        car.Body.Velocity = new Vector3(0f, 0f, 33.3f);
+
+        float highest = 0f;
+        for (int i = 0; i < 360; i++)
+        {
+            host.Step();
+            highest = Math.Max(highest, car.Transform.Position.Y);
+        }
+        car.Drive(motorTorque: 500f);
+        host.StepSeconds(1f);
+
+        Assert.True(highest > 3f, $"only rose to {highest:0.0} m");
+        Assert.True(car.Transform.Position.Z > 80f, $"stopped at z {car.Transform.Position.Z:0}");
+        Assert.True(car.Uprightness > 0.95f, $"landed on its side or roof ({car.Uprightness:0.00})");
+        Assert.InRange(car.Transform.Position.Y, 0.3f, 0.7f);
+        Assert.True(car.ForwardSpeed > 20f, $"only {car.ForwardSpeed:0.0} m/s after landing");
+        foreach (WheelCollider wheel in car.Wheels) Assert.True(wheel.IsGrounded);
+    }
+
+    [Fact]
     public void HandbrakeOnTheRearWheelsHoldsTheCarOnASlope()
     {
         using var host = new HeadlessHost();
