@@ -23,6 +23,8 @@ public partial class CarController
 
     protected sealed override void Update()
     {
+        // The last physics step of the frame has moved the body since the controller's own step.
+        UpdateSpeedReading();
         float loudestSlide = 0f;
         for (int i = 0; i < wheels.Length; i++)
         {

@@ -26,6 +26,6 @@ internal static class TestCar
         return controller;
     }
 
-    public static CarController Spawn(HeadlessHost host, Vector3 position, float headingDegrees = 0f, Action<CarController>? configure = null) =>
-        Spawn<CarController>(host, position, headingDegrees, configure);
+    public static CarController Spawn(HeadlessHost host, Vector3 position, float headingDegrees = 0f, Action<CarController>? configure = null, bool settle = true) =>
+        Spawn<CarController>(host, position, headingDegrees, configure, settle);
 }
