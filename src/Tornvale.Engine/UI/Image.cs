@@ -46,7 +46,7 @@ public sealed class Image : Graphic
     /// </summary>
     public int FillShape(in UiRect rect, Span<Vector2> points)
     {
-        UiRect r = PreserveAspect ? AspectRect(rect) : rect;
+        UiRect r = DrawArea(rect);
         if (Type == ImageType.Simple || fillAmount >= 1f && FillMethod != FillMethod.Radial360) return Quad(r, points);
         if (fillAmount <= 0f) return 0;
         return FillMethod switch
@@ -60,7 +60,7 @@ public sealed class Image : Graphic
     /// <summary>Whether a local point lies in the visible part.</summary>
     public bool IsFilledAt(in UiRect rect, Vector2 local)
     {
-        UiRect r = PreserveAspect ? AspectRect(rect) : rect;
+        UiRect r = DrawArea(rect);
         if (!r.Contains(local)) return false;
         if (Type == ImageType.Simple) return true;
         switch (FillMethod)
@@ -75,9 +75,10 @@ public sealed class Image : Graphic
         return Sweep(clockwiseFromUp) <= fillAmount * MathF.Tau;
     }
 
-    internal UiRect AspectRect(in UiRect rect)
+    /// <summary>The part of a rectangle the image covers: all of it, or the sprite's shape centred when keeping its aspect.</summary>
+    public UiRect DrawArea(in UiRect rect)
     {
-        if (Sprite == null || Sprite.Width <= 0f || Sprite.Height <= 0f || rect.Height <= 0f) return rect;
+        if (!PreserveAspect || Sprite == null || Sprite.Width <= 0f || Sprite.Height <= 0f || rect.Height <= 0f) return rect;
         float aspect = Sprite.Width / Sprite.Height;
         if (rect.Width / rect.Height > aspect)
         {
