@@ -60,6 +60,8 @@ public static class CarAssembly
         collider.SuspensionDistance = layout.SuspensionTravel;
         collider.Spring = layout.Spring;
         collider.Damper = layout.Damper;
+        collider.ForwardFriction = layout.ForwardFriction;
+        collider.SidewaysFriction = layout.SidewaysFriction;
 
         // The pivot sits where the wheel rests, so its recorded local pose is the natural place of the wheel.
         var pivot = new GameObject(name + " Pivot", models);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Engine.Physics;
 
 namespace Tornvale.Vehicles.Controller;
 
@@ -31,4 +32,15 @@ public sealed record CarLayout
     public float Spring { get; init; } = 38000f;
     public float Damper { get; init; } = 4200f;
     public DriveWheels Drive { get; init; } = DriveWheels.All;
+
+    /// <summary>Arcade tyres: more grip than road tyres, so bends can be taken fast and the car stays where it is steered.</summary>
+    public WheelFrictionCurve ForwardFriction { get; init; } = new()
+    {
+        ExtremumSlip = 0.4f, ExtremumValue = 1.4f, AsymptoteSlip = 0.8f, AsymptoteValue = 1.05f, Stiffness = 1f,
+    };
+
+    public WheelFrictionCurve SidewaysFriction { get; init; } = new()
+    {
+        ExtremumSlip = 0.25f, ExtremumValue = 1.45f, AsymptoteSlip = 0.6f, AsymptoteValue = 1.1f, Stiffness = 1f,
+    };
 }
