@@ -51,7 +51,11 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         data.Hit = null;
     }
 
-    void IFrameSystem.BeforeUpdate() => Process();
+    void IFrameSystem.BeforeUpdate()
+    {
+        // With two in a scene only the current one reads the pointer, so nothing is pressed twice.
+        if (UiState.Current.EventSystem == this) Process();
+    }
 
     private void Process()
     {
