@@ -64,7 +64,10 @@ public abstract class Behaviour : Component
 
     private static RoutineScheduler Routines => EngineContext.Current.Routines;
 
-    /// <summary>Runs the routine up to its first wait now; it ends when this behaviour is disabled or destroyed.</summary>
+    /// <summary>
+    /// Runs the routine up to its first wait now. It goes on while the behaviour is switched off and
+    /// ends when the object is deactivated or the behaviour destroyed.
+    /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Routines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();

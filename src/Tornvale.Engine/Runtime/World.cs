@@ -110,14 +110,16 @@ public sealed class World
         catch (Exception e) { Report(b, "OnEnable", e); }
     }
 
-    private void Disable(Behaviour b)
+    // Routines belong to the object's life: switching the component off keeps them running,
+    // deactivating or removing the object ends them.
+    private void Disable(Behaviour b, bool endRoutines)
     {
         if (!b.Live) return;
         b.Live = false;
         updates.Remove(b);
         fixedUpdates.Remove(b);
         lateUpdates.Remove(b);
-        if (b.RoutineCount > 0) Context.Routines.StopAll(b);
+        if (endRoutines && b.RoutineCount > 0) Context.Routines.StopAll(b);
         try { b.RunOnDisable(); }
         catch (Exception e) { Report(b, "OnDisable", e); }
     }
@@ -127,7 +129,7 @@ public sealed class World
         GameObject go = b.GameObject;
         if (go.AwaitingWake || !b.Awoken || !go.ActiveInHierarchy || b.IsDestroyed) return;
         if (b.Enabled) Enable(b);
-        else Disable(b);
+        else Disable(b, endRoutines: false);
     }
 
     internal void RefreshActive(GameObject go)
@@ -149,7 +151,7 @@ public sealed class World
                     if (!c.Awoken) Awaken(c);
                     else if (c is Behaviour b && b.Enabled) Enable(b);
                 }
-                else if (c is Behaviour b) Disable(b);
+                else if (c is Behaviour b) Disable(b, endRoutines: true);
             }
         }
         Transform t = go.Transform;
@@ -297,7 +299,7 @@ public sealed class World
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c is Behaviour b) Disable(b);
+        if (c is Behaviour b) Disable(b, endRoutines: true);
         FinishComponent(c);
         c.GameObject.components.Remove(c);
     }
@@ -316,7 +318,7 @@ public sealed class World
     {
         List<Component> list = go.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour b) Disable(b);
+            if (list[i] is Behaviour b) Disable(b, endRoutines: true);
         Transform t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) DisableTree(t.GetChild(i).GameObject);
     }

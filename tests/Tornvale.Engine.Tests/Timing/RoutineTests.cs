@@ -70,24 +70,48 @@ public class RoutineTests
         Assert.Contains(host.Context.Log.RecentMessages, m => m.Contains("NoSuchOperation"));
     }
 
+    public enum Ending { DestroyComponent, DestroyObject, DeactivateObject, DeactivateParent }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Routines_end_with_their_component(bool destroyInsteadOfDisable)
+    [InlineData(Ending.DestroyComponent)]
+    [InlineData(Ending.DestroyObject)]
+    [InlineData(Ending.DeactivateObject)]
+    [InlineData(Ending.DeactivateParent)]
+    public void Routines_end_with_their_object_or_component(Ending ending)
     {
         using var host = new HeadlessHost();
-        var owner = new GameObject("owner").AddComponent<Waiter>();
+        var parent = new GameObject("parent");
+        var owner = new GameObject("owner", parent.Transform).AddComponent<Waiter>();
         owner.StartCoroutine(owner.CountFrames());
         host.Step(3);
         int counted = owner.Frames;
         Assert.True(counted >= 2);
 
-        if (destroyInsteadOfDisable) GameObject.Destroy(owner);
-        else owner.Enabled = false;
+        switch (ending)
+        {
+            case Ending.DestroyComponent: GameObject.Destroy(owner); break;
+            case Ending.DestroyObject: GameObject.Destroy(owner.GameObject); break;
+            case Ending.DeactivateObject: owner.GameObject.SetActive(false); break;
+            case Ending.DeactivateParent: parent.SetActive(false); break;
+        }
+        bool destroyed = ending is Ending.DestroyComponent or Ending.DestroyObject;
         host.Step(3);
-        // Disabling stops at once; a destroy lands at the end of the frame, after one more resume.
-        Assert.Equal(counted + (destroyInsteadOfDisable ? 1 : 0), owner.Frames);
+        // Deactivation stops at once; a destroy lands at the end of the frame, after one more resume.
+        Assert.Equal(counted + (destroyed ? 1 : 0), owner.Frames);
         Assert.Equal(0, host.Context.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void Switching_the_component_off_keeps_its_routines_running()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("owner").AddComponent<Waiter>();
+        owner.StartCoroutine(owner.CountFrames());
+        host.Step();
+        owner.Enabled = false;
+        int counted = owner.Frames;
+        host.Step(3);
+        Assert.Equal(counted + 3, owner.Frames);
     }
 
     [Fact]
