@@ -106,13 +106,16 @@ public sealed unsafe class CanvasDrawer
         }
 
         Color c = ToRaylib(item.Color);
+        // Quads, as raylib's own shapes and glyphs use, keep the batch in one mode; each fan triangle is
+        // a quad with its last corner repeated. The texture is set before the mode, as rlgl expects.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < count; i++)
         {
             Vertex(shape[0], screenShape[0], area, uv, flipped);
             Vertex(shape[i], screenShape[i], area, uv, flipped);
+            Vertex(shape[i + 1], screenShape[i + 1], area, uv, flipped);
             Vertex(shape[i + 1], screenShape[i + 1], area, uv, flipped);
         }
         Rlgl.End();
