@@ -59,12 +59,11 @@ public sealed class EngineContext
     /// <summary>Systems run each frame right before Update (the UI's event system).</summary>
     public List<IFrameSystem> FrameSystems { get; } = new();
 
-    /// <summary>Makes this run the current one for the calling thread and async flow.</summary>
-    public void MakeCurrent()
-    {
-        flowContext.Value = this;
-        frameContext = this;
-    }
+    /// <summary>
+    /// Makes this run the current one for the calling async flow. The thread-bound slot is only ever
+    /// set for the length of a frame, so a pooled thread never carries a stale run into another test.
+    /// </summary>
+    public void MakeCurrent() => flowContext.Value = this;
 
     internal FrameScope EnterFrame() => new(this);
 
