@@ -74,7 +74,6 @@ public sealed class game_starter : Behaviour
     public GameObject? rccCanvas;
 
     private CarController? playerController;
-    private RoutineHost routines = null!;
 
     /// <summary>Set once a level is restarted from the HUD; stays set for the rest of the run.</summary>
     public static bool is_level_restart
@@ -92,8 +91,6 @@ public sealed class game_starter : Behaviour
 
     protected override void Awake()
     {
-        // The countdown disables this component, but its timers must run on.
-        routines = GameObject.AddComponent<RoutineHost>();
         is_Race_Begin = false;
 
         level_no = GameManager.level_no == 0 ? 1 : GameManager.level_no;
@@ -186,7 +183,7 @@ public sealed class game_starter : Behaviour
         if (playerController != null) playerController.HandbrakeInput = 1f;
 
         CarStatus? status = Player_Car!.GetComponent<CarStatus>();
-        if (status != null) routines.StartCoroutine(status.TakePos());
+        if (status != null) StartCoroutine(status.TakePos());
     }
 
     private bool SpawnCar(Transform pose)
@@ -211,7 +208,7 @@ public sealed class game_starter : Behaviour
         once_called = true;
         Time.TimeScale = 1f;
         start_panel?.SetActive(false);
-        routines.StartCoroutine(Countdown());
+        StartCoroutine(Countdown());
     }
 
     private IEnumerator Countdown()
@@ -243,7 +240,7 @@ public sealed class game_starter : Behaviour
         else playerController?.ResetToPose(reference);
 
         StartResetCooldown();
-        routines.StartCoroutine(EndResetCooldown());
+        StartCoroutine(EndResetCooldown());
     }
 
     private IEnumerator EndResetCooldown()
@@ -268,7 +265,7 @@ public sealed class game_starter : Behaviour
             WaveFlag();
         }
         once_called = false;
-        routines.StartCoroutine(ReviveFlag());
+        StartCoroutine(ReviveFlag());
 
         if (recentCheckPoint != null && SpawnCar(recentCheckPoint))
         {
@@ -333,7 +330,4 @@ public sealed class game_starter : Behaviour
         public bool is_level_restart;
         public bool is_Race_Begin;
     }
-
-    /// <summary>Owns the driver's timers so they outlive the driver being disabled at the countdown.</summary>
-    public sealed class RoutineHost : Behaviour { }
 }

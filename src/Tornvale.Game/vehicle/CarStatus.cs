@@ -89,6 +89,9 @@ public sealed class CarStatus : Behaviour
         if (!Is_AiCar) StartCoroutine(enable_Colliders());
     }
 
+    // A switched-off car status drops what it had pending: the end delay, the colliders, the flash reset.
+    protected override void OnDisable() => StopAllCoroutines();
+
     private IEnumerator enable_Colliders()
     {
         yield return new WaitForSeconds(CollidersDelay);
