@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Physics;
+using Tornvale.Engine.Timing;
+
+namespace Tornvale.Engine.Tests.Physics;
+
+public class SteppingTests
+{
+    [Fact]
+    public void NothingMovesWhileTheTimeScaleIsZero()
+    {
+        using var host = new HeadlessHost();
+        Rigidbody box = PhysicsFixture.Box("box", new Vector3(0f, 10f, 0f), Vector3.One);
+        host.Step();
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        int steps = world.StepCount;
+        Vector3 before = box.Transform.Position;
+
+        Time.TimeScale = 0f;
+        host.StepSeconds(1f);
+
+        Assert.Equal(steps, world.StepCount);
+        Assert.Equal(before, box.Transform.Position);
+
+        Time.TimeScale = 2f;
+        host.StepSeconds(0.5f);
+        Assert.InRange(world.StepCount - steps, 99, 101);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Enters, Stays, Exits;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
+        protected override void OnTriggerStay(Collider other) => Stays++;
+        protected override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    [Fact]
+    public void SteadyDrivingThroughZonesAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Ground(400f);
+        for (int i = 0; i < 10; i++) PhysicsFixture.Zone("checkpoint " + i, new Vector3(0f, 1f, -290f + 4f * i), new Vector3(10f, 3f, 1f));
+        TestCar car = PhysicsFixture.Car(new Vector3(0f, 0f, -300f));
+        var counter = car.Body.GameObject.AddComponent<Counter>();
+        counter.Enabled = false;
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        car.Drive(motorTorque: 400f);
+        // The first pass through the zones fills the pools; the second is the steady state.
+        for (int i = 0; i < 500; i++) world.Step(0.01f);
+        car.Transform.Position = new Vector3(0f, 0.5f, -300f);
+        car.Body.Velocity = Vector3.Zero;
+        for (int i = 0; i < 100; i++) world.Step(0.01f);
+        int entersBefore = counter.Enters;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 400; i++) world.Step(0.01f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(counter.Enters - entersBefore >= 3, "the car should have crossed zones while measured");
+        Assert.Equal(0, allocated);
+    }
+}
