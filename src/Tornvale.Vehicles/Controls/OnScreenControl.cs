@@ -1,15 +1,17 @@
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Timing;
+using Tornvale.Engine.UI;
 
 namespace Tornvale.Vehicles.Controls;
 
 /// <summary>
-/// One on-screen driving control: whether a finger holds it and its input value 0..1. The UI layer
-/// forwards pointer presses, drags and releases in screen pixels; each frame the control turns them into
-/// its values, unless <see cref="FreezeWhen"/> says to keep the values it has.
+/// One on-screen driving control: whether a finger holds it and its input value 0..1. On a UI widget the
+/// event system delivers presses and releases; without one, <see cref="PointerDown"/> and its kin take
+/// them in window pixels. Each frame the control turns them into its values, unless
+/// <see cref="FreezeWhen"/> says to keep the values it has.
 /// </summary>
-public abstract class OnScreenControl : Behaviour
+public abstract class OnScreenControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     protected bool Held { get; private set; }
 
@@ -41,6 +43,9 @@ public abstract class OnScreenControl : Behaviour
         Held = false;
         OnRelease();
     }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData data) => PointerDown(data.Position);
+    void IPointerUpHandler.OnPointerUp(PointerEventData data) => PointerUp();
 
     protected override void OnDisable()
     {

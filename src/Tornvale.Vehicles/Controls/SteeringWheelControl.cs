@@ -12,9 +12,6 @@ public sealed class SteeringWheelControl : SteeringControl
     private float lastPointerAngle;
     private bool hasPointerAngle;
 
-    /// <summary>Where the wheel's centre is on the screen, in pixels (the UI layout keeps it current).</summary>
-    public Vector2 Centre { get; set; }
-
     /// <summary>Degrees the wheel turns each way; full steering at the stop.</summary>
     public float MaximumAngle { get; set; } = 270f;
 
@@ -29,6 +26,7 @@ public sealed class SteeringWheelControl : SteeringControl
 
     protected override void OnPress(Vector2 screenPosition)
     {
+        base.OnPress(screenPosition);
         hasPointerAngle = TryPointerAngle(screenPosition, out lastPointerAngle);
     }
 
@@ -59,6 +57,8 @@ public sealed class SteeringWheelControl : SteeringControl
         Pressed = Held;
         if (!Held) Angle = MathX.MoveTowards(Angle, 0f, ReturnSpeed * dt);
         SetSteer(MaximumAngle <= 0f ? 0f : Angle / MaximumAngle);
+        // The widget turns with the wheel; UI rotations run counter-clockwise.
+        if (Layout != null) Layout.Rotation = -Angle;
     }
 
     // Screen y grows downward, so the angle grows clockwise as seen by the player.
