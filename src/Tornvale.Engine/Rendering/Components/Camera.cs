@@ -10,8 +10,6 @@ public enum CameraClearFlags
     /// <summary>The sky of <see cref="RenderSettings.Skybox"/>, else the background colour.</summary>
     Skybox,
     SolidColor,
-    /// <summary>Keeps the colours drawn by earlier cameras, clears depth only (overlays).</summary>
-    DepthOnly,
 }
 
 /// <summary>

@@ -9,13 +9,10 @@ namespace Tornvale.Engine.Rendering;
 public sealed class MeshRenderer : Behaviour, ISlotted
 {
     private Mesh? mesh;
-    private Material sharedMaterial = DefaultMaterial;
+    private Material? sharedMaterial;
     private bool ownsMaterial;
     private bool isStatic;
     private RenderWorld? world;
-
-    /// <summary>The plain white lit material a new renderer starts with.</summary>
-    public static Material DefaultMaterial { get; } = new("Default");
 
     int ISlotted.Slot { get; set; } = -1;
 
@@ -33,7 +30,7 @@ public sealed class MeshRenderer : Behaviour, ISlotted
     /// <summary>The material as it is shared with other renderers.</summary>
     public Material SharedMaterial
     {
-        get => sharedMaterial;
+        get => sharedMaterial ??= RenderWorld.Of(GameObject.World.Context).DefaultMaterial;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
@@ -51,11 +48,12 @@ public sealed class MeshRenderer : Behaviour, ISlotted
         {
             if (!ownsMaterial)
             {
-                sharedMaterial = new Material(sharedMaterial) { Name = sharedMaterial.Name + " (Instance)" };
+                Material shared = SharedMaterial;
+                sharedMaterial = new Material(shared) { Name = shared.Name + " (Instance)" };
                 ownsMaterial = true;
                 StaticChanged();
             }
-            return sharedMaterial;
+            return sharedMaterial!;
         }
         set => SharedMaterial = value;
     }

@@ -16,6 +16,9 @@ public sealed class RenderWorld
 
     public RenderSettingsState Settings { get; } = new();
 
+    /// <summary>The plain white lit material a new renderer of this run starts with.</summary>
+    public Material DefaultMaterial { get; } = new("Default");
+
     internal SlotList<Camera> Cameras { get; } = new();
     internal SlotList<Light> Lights { get; } = new();
     internal SlotList<ParticleEmitter> Emitters { get; } = new();

@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Tornvale.Desktop.Audio;
+using Tornvale.Desktop.CommandLine;
+using Tornvale.Desktop.Demo;
+using Tornvale.Desktop.Input;
+using Tornvale.Desktop.Rendering;
+using Tornvale.Desktop.UI;
+using Tornvale.Engine.Audio;
+using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Runtime;
+using FontStyle = Tornvale.Engine.UI.FontStyle;
+
+namespace Tornvale.Desktop.Hosting;
+
+/// <summary>The window and its frame loop: one run of the game from opening to closing.</summary>
+public static class DesktopGame
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work.</summary>
+    public static int Run(CommandLineOptions options)
+    {
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+        string dataFolder = DataFolder.Resolve(options.DataDirectory);
+        Directory.CreateDirectory(dataFolder);
+
+        Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, "Tornvale");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("tornvale: the window could not be opened (is OpenGL 3.3 available?)");
+            return 1;
+        }
+        try
+        {
+            // Escape belongs to the game (pause), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.FrameRateCap);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            return RunGame(options, dataFolder);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    private static int RunGame(CommandLineOptions options, string dataFolder)
+    {
+        using var runtime = new GameRuntime(new EngineOptions
+        {
+            DataFolder = dataFolder,
+            IsDevelopment = options.Development,
+            LogToConsole = options.Development,
+        });
+        var log = runtime.Context.Log;
+        using var audio = new RaylibAudioOutput(log);
+        AudioSystem.Output = audio;
+        using var fonts = new FontCache(FontCache.DefaultFolder);
+        using var uiTextures = new UiTextures();
+        using var renderer = new SceneRenderer();
+        uiTextures.RenderTargets = target => renderer.Textures.GetTarget(target).Texture;
+        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, uiTextures)));
+        renderer.TextFont = fonts.Get(64, FontStyle.Normal);
+        fonts.Preload();
+        runtime.Renderer = renderer;
+        runtime.InputSource = new RaylibInputSource();
+
+        // The game has no scenes of its own yet: the demo is what there is to show.
+        DemoScene.Register(runtime.Context.Scenes);
+        runtime.Context.Scenes.LoadNow(DemoScene.Name);
+        log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
+
+        var loop = new FrameLoop(runtime, audio, options, dataFolder);
+        return loop.Run();
+    }
+}

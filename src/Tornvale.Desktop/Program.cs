@@ -1,0 +1,15 @@
+using Tornvale.Desktop.CommandLine;
+using Tornvale.Desktop.Hosting;
+
+ParseResult parsed = CommandLineParser.Parse(args);
+if (!parsed.Succeeded)
+{
+    Console.Error.WriteLine(parsed.Error);
+    return 2;
+}
+if (parsed.Options!.Help)
+{
+    Console.Write(CommandLineParser.HelpText);
+    return 0;
+}
+return DesktopGame.Run(parsed.Options);

@@ -1,0 +1,142 @@
+using Tornvale.Engine.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+using Mesh = Tornvale.Engine.Rendering.Mesh;
+
+namespace Tornvale.Desktop.Rendering;
+
+/// <summary>
+/// Meshes on the graphics card, uploaded on first use and again when their geometry changes.
+/// Meshes of more than 65,535 vertices are split, as raylib indexes with 16 bits. Triangles are
+/// flipped on upload: our fronts wind clockwise on screen, OpenGL's counter-clockwise.
+/// </summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private const int MaxPartVertices = 65535;
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> evicted = new();
+    private int frame;
+
+    public int UploadCount { get; private set; }
+
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out Entry? entry))
+        {
+            entry.LastUsedFrame = frame;
+            if (entry.Version == mesh.Version) return entry.Parts;
+            Unload(entry);
+        }
+        entry = new Entry { Parts = Upload(mesh), Version = mesh.Version, LastUsedFrame = frame };
+        entries[mesh] = entry;
+        UploadCount++;
+        return entry.Parts;
+    }
+
+    public void Release(Mesh mesh)
+    {
+        if (!entries.Remove(mesh, out Entry? entry)) return;
+        Unload(entry);
+    }
+
+    /// <summary>Once in a while frees meshes nothing drew for a long time (objects of scenes long gone).</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % EvictAfterFrames != 0) return;
+        foreach (KeyValuePair<Mesh, Entry> pair in entries)
+            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames) evicted.Add(pair.Key);
+        for (int i = 0; i < evicted.Count; i++) Release(evicted[i]);
+        evicted.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in entries.Values) Unload(entry);
+        entries.Clear();
+    }
+
+    private static void Unload(Entry entry)
+    {
+        foreach (RlMesh part in entry.Parts) Raylib.UnloadMesh(part);
+    }
+
+    private static RlMesh[] Upload(Mesh mesh)
+    {
+        if (mesh.VertexCount <= MaxPartVertices) return [UploadPart(mesh, mesh.Indices, null, mesh.VertexCount)];
+
+        var parts = new List<RlMesh>();
+        var map = new int[mesh.VertexCount];
+        var partIndices = new List<int>();
+        var partVertices = new List<int>();
+        Array.Fill(map, -1);
+        ReadOnlySpan<int> indices = mesh.Indices;
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            if (partVertices.Count + 3 > MaxPartVertices)
+            {
+                parts.Add(UploadPart(mesh, partIndices.ToArray(), partVertices.ToArray(), partVertices.Count));
+                foreach (int v in partVertices) map[v] = -1;
+                partIndices.Clear();
+                partVertices.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[t + k];
+                if (map[v] < 0)
+                {
+                    map[v] = partVertices.Count;
+                    partVertices.Add(v);
+                }
+                partIndices.Add(map[v]);
+            }
+        }
+        if (partIndices.Count > 0) parts.Add(UploadPart(mesh, partIndices.ToArray(), partVertices.ToArray(), partVertices.Count));
+        return parts.ToArray();
+    }
+
+    /// <summary><paramref name="sourceVertices"/> maps part vertices to mesh vertices; null means the mesh's own order.</summary>
+    private static RlMesh UploadPart(Mesh mesh, ReadOnlySpan<int> indices, int[]? sourceVertices, int vertexCount)
+    {
+        var part = new RlMesh(vertexCount, indices.Length / 3);
+        part.AllocVertices();
+        part.AllocNormals();
+        part.AllocTexCoords();
+        part.AllocColors();
+        part.AllocIndices();
+        Span<float> positions = part.VerticesAs<float>();
+        Span<float> normals = part.NormalsAs<float>();
+        Span<float> uvs = part.TexCoordsAs<float>();
+        Span<byte> colors = part.ColorsAs<byte>();
+        Span<ushort> outIndices = part.IndicesAs<ushort>();
+        for (int i = 0; i < vertexCount; i++)
+        {
+            int s = sourceVertices?[i] ?? i;
+            var p = mesh.Positions[s];
+            var n = mesh.Normals[s];
+            var uv = mesh.Uvs[s];
+            var c = mesh.Colors[s];
+            positions[i * 3] = p.X; positions[i * 3 + 1] = p.Y; positions[i * 3 + 2] = p.Z;
+            normals[i * 3] = n.X; normals[i * 3 + 1] = n.Y; normals[i * 3 + 2] = n.Z;
+            uvs[i * 2] = uv.X; uvs[i * 2 + 1] = uv.Y;
+            colors[i * 4] = c.R8; colors[i * 4 + 1] = c.G8; colors[i * 4 + 2] = c.B8; colors[i * 4 + 3] = c.A8;
+        }
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            outIndices[t] = (ushort)indices[t];
+            outIndices[t + 1] = (ushort)indices[t + 2];
+            outIndices[t + 2] = (ushort)indices[t + 1];
+        }
+        Raylib.UploadMesh(ref part, false);
+        return part;
+    }
+
+    private sealed class Entry
+    {
+        public required RlMesh[] Parts;
+        public int Version;
+        public int LastUsedFrame;
+    }
+}
