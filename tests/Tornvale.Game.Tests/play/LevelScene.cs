@@ -7,6 +7,7 @@ using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Scenes;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Ads;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Vehicle;
@@ -255,9 +256,10 @@ internal sealed class ControlSchemeRecorder : Behaviour, IMobileControllerSelect
 }
 
 /// <summary>The persistent ads object as the level driver sees it: house-ad checks and analytics events.</summary>
-internal sealed class AdsDouble : Behaviour, IHouseAdDownloader, IAnalyticsEvents
+internal sealed class AdsDouble : Behaviour, IHouseAdDownloader, IAnalyticsEvents, IInterstitialAds
 {
     public int ImageChecks;
+    public readonly List<INTERSTITIALTYPE> Interstitials = [];
     public readonly List<(string Name, Dictionary<string, int> Values)> Events = [];
 
     public string account_name_is => "tornvale";
@@ -266,4 +268,11 @@ internal sealed class AdsDouble : Behaviour, IHouseAdDownloader, IAnalyticsEvent
 
     public void CustomEvent(string eventName, IReadOnlyDictionary<string, int> values) =>
         Events.Add((eventName, new Dictionary<string, int>(values)));
+
+    // The level start asks without the date check; nothing else is expected here.
+    public void ShowInterstitial(INTERSTITIALTYPE Pr_InitType, int DateChecker)
+    {
+        Assert.Equal(0, DateChecker);
+        Interstitials.Add(Pr_InitType);
+    }
 }
