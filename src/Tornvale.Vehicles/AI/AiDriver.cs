@@ -53,10 +53,11 @@ public sealed class AiDriver : Behaviour
         }
     }
 
-    protected override void Awake() => car = GetComponent<CarController>();
-
-    protected override void OnEnable()
+    // A car that carries a driver is a racer, even while the driver waits switched off: it must never
+    // answer the player's keys.
+    protected override void Awake()
     {
+        car = GetComponent<CarController>();
         if (car != null) car.ReadsPlayerInput = false;
     }
 
