@@ -120,7 +120,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         {
             ContactPair p = pairs[i];
             if (p.Ended) { p.Remove = true; if (p.Reported) Deliver(p, EventKind.Exit); continue; }
-            bool seen = p.LastSeen == step || (p.Reported && BothAtRest(p));
+            bool seen = p.LastSeen == step || (p.Reported && (BothAtRest(p) || (!p.Trigger && StillInContact(p))));
             if (seen)
             {
                 Deliver(p, p.Reported ? EventKind.Stay : EventKind.Enter);
@@ -140,8 +140,44 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 
     private static bool AtRest(Collider c)
     {
-        JRigidBody? body = c.attachedBody?.body ?? c.staticBody;
+        JRigidBody? body = BodyOf(c);
         return body != null && (body.MotionType == MotionType.Static || !body.IsActive);
+    }
+
+    /// <summary>
+    /// Jitter keeps a resting contact's points from earlier steps; when fresh detection fails for a step
+    /// (a box corner exactly on a mesh vertex, say) the filter hears nothing, yet the bodies still touch.
+    /// A pair with live contact points in Jitter's arbiter is still touching.
+    /// </summary>
+    private static bool StillInContact(ContactPair p)
+    {
+        JRigidBody? bodyA = BodyOf(p.A), bodyB = BodyOf(p.B);
+        if (bodyA == null || bodyB == null) return false;
+        JRigidBody probe = bodyA.MotionType == MotionType.Static ? bodyB : bodyA;
+        foreach (Arbiter arbiter in probe.Contacts)
+        {
+            bool between = (arbiter.Body1 == bodyA && arbiter.Body2 == bodyB) || (arbiter.Body1 == bodyB && arbiter.Body2 == bodyA);
+            if (!between) continue;
+            ref ContactData data = ref arbiter.Handle.Data;
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (Owns(p.A, data.Key) && Owns(p.B, data.Key)) return true;
+        }
+        return false;
+    }
+
+    private static JRigidBody? BodyOf(Collider c) => c.attachedBody?.body ?? c.staticBody;
+
+    /// <summary>A body of one collider (static) matches by body; a collider sharing a body by its own shape.</summary>
+    private static bool Owns(Collider c, ArbiterKey key)
+    {
+        if (c.staticBody != null) return true;
+        List<RigidBodyShape> shapes = c.shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            ulong id = shapes[i].ShapeId;
+            if (id == key.Key1 || id == key.Key2) return true;
+        }
+        return false;
     }
 
     private void Compact()

@@ -136,7 +136,8 @@ public class TriggerEventTests
         using var host = new HeadlessHost();
         PhysicsFixture.Ground(20f);
         BoxCollider zone = PhysicsFixture.Zone("zone", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 6f));
-        Rigidbody crate = PhysicsFixture.Box("crate", new Vector3(0.3f, 0.5f, 0.7f), Vector3.One);
+        // Resting exactly on a vertex shared by six triangles, where fresh contact detection can fail.
+        Rigidbody crate = PhysicsFixture.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
         var log = crate.GameObject.AddComponent<EventLog>();
 
         host.StepSeconds(4f);
