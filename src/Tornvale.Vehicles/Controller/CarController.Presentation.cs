@@ -88,7 +88,8 @@ public partial class CarController
         var source = go.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = loop;
-        source.PlayOnAwake = false;
+        // Loops start again whenever their object comes back, e.g. after a pause silenced the container.
+        source.PlayOnAwake = loop;
         if (loop)
         {
             source.Volume = 0f;

@@ -178,6 +178,9 @@ public partial class CarController : Behaviour
     public bool IsBoosting => nitro.Boosting;
     public float NitroLevel => nitro.Level;
 
+    /// <summary>0..1 of the nitro tank, for a gauge.</summary>
+    public float NitroFill => nitro.Fill;
+
     /// <summary>Set by a reset; cleared by whoever decides the car has landed again.</summary>
     public bool IsResetting { get; set; }
 
@@ -239,7 +242,7 @@ public partial class CarController : Behaviour
 
     protected sealed override void Start() => UpdateSpeedReading();
 
-    protected override void OnDisable() => ReleaseWheels();
+    protected sealed override void OnDisable() => ReleaseWheels();
 
     // Tuning may change after waking too (an upgrade applied late): the tank and the gearing follow it.
     private void FitTuning()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
@@ -64,5 +65,23 @@ public class HookTests
         Assert.Equal(3, container.ChildCount);
         Assert.Same(car.EngineSound, car.Sounds[0]);
         Assert.Same(car.CrashSound, car.Sounds[2]);
+    }
+
+    [Fact]
+    public void The_engine_sound_starts_again_when_a_pause_has_switched_the_container_off_and_on()
+    {
+        using var host = new HeadlessHost();
+        new TestTrack().Flat(-60f, -60f, 60f, 60f).Build();
+        AudioClip hum = AudioClip.FromSamples("engine", new float[4410], 44100);
+        CarController car = TestCar.Spawn(host, new Vector3(0f, 0.3f, 0f), configure: c => c.EngineClip = hum);
+        Assert.True(car.EngineSound!.IsPlaying);
+
+        GameObject container = car.EngineSound.Transform.Parent!.GameObject;
+        container.SetActive(false);
+        host.Step();
+        Assert.False(car.EngineSound.IsPlaying);
+        container.SetActive(true);
+        host.Step();
+        Assert.True(car.EngineSound.IsPlaying);
     }
 }
