@@ -6,6 +6,7 @@ using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress;
+using Tornvale.Game.Tests.Progress;
 using Button = Tornvale.Engine.UI.Button;
 
 namespace Tornvale.Game.Tests.Play.Hud;
@@ -61,6 +62,7 @@ internal sealed class HudScene
 
         gui.timerText = Label("Timer", root, new Vector2(0f, 300f));
         gui.current_Lap = Label("Lap", root, new Vector2(200f, 300f));
+        ValueDisplays.Add(0, "", root).GameObject.Name = "Coins";
         gui.objs_to_disable.Add(Panel("RaceControls", root, new Vector2(0f, -300f), new Vector2(200f, 60f)));
         gui.ResetCarPosBtn = ButtonAt("ResetCar", root, new Vector2(-500f, 0f), () => { });
         gui.NOS_Button = ButtonAt("NOS", root, new Vector2(500f, 0f), () => { });
