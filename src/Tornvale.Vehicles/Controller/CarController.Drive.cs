@@ -5,7 +5,7 @@ using Tornvale.Engine.Physics;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Timing;
 using Tornvale.Vehicles.Controls;
-using Tornvale.Vehicles.Drivetrain;
+using Tornvale.Vehicles.Powertrain;
 
 namespace Tornvale.Vehicles.Controller;
 

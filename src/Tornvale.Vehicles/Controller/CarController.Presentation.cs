@@ -2,7 +2,7 @@ using System.Numerics;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Physics;
-using Tornvale.Vehicles.Drivetrain;
+using Tornvale.Vehicles.Powertrain;
 
 namespace Tornvale.Vehicles.Controller;
 

@@ -1,7 +1,7 @@
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Physics;
-using Tornvale.Vehicles.Drivetrain;
+using Tornvale.Vehicles.Powertrain;
 using Tornvale.Vehicles.Effects;
 
 namespace Tornvale.Vehicles.Controller;
@@ -37,7 +37,7 @@ public partial class CarController : Behaviour
     public CarWheel? RearRight { get => wheels[3]; set => wheels[3] = value; }
 
     /// <summary>Engine and gearbox; their settings may be tuned before the car wakes.</summary>
-    public Drivetrain.Drivetrain Drivetrain { get; } = new();
+    public Drivetrain Drivetrain { get; } = new();
 
     public Rigidbody? Rigidbody => body;
 

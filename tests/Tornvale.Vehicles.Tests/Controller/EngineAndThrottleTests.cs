@@ -2,7 +2,7 @@ using System.Numerics;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Vehicles.Controller;
-using Tornvale.Vehicles.Drivetrain;
+using Tornvale.Vehicles.Powertrain;
 using Tornvale.Vehicles.Tests.Track;
 
 namespace Tornvale.Vehicles.Tests.Controller;

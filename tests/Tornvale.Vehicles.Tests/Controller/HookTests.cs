@@ -4,7 +4,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
 using Tornvale.Vehicles.Controller;
-using Tornvale.Vehicles.Drivetrain;
+using Tornvale.Vehicles.Powertrain;
 using Tornvale.Vehicles.Tests.Track;
 
 namespace Tornvale.Vehicles.Tests.Controller;

@@ -1,4 +1,4 @@
-namespace Tornvale.Vehicles.Drivetrain;
+namespace Tornvale.Vehicles.Powertrain;
 
 /// <summary>Engine and gearbox together: from the fuel input and the driven wheels' speed to wheel torque.</summary>
 public sealed class Drivetrain

@@ -1,4 +1,4 @@
-namespace Tornvale.Vehicles.Drivetrain;
+namespace Tornvale.Vehicles.Powertrain;
 
 /// <summary>
 /// An automatic gearbox: forward gears chosen by engine speed, a reverse gear, and a short break in drive

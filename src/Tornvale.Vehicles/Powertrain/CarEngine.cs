@@ -1,4 +1,4 @@
-namespace Tornvale.Vehicles.Drivetrain;
+namespace Tornvale.Vehicles.Powertrain;
 
 /// <summary>
 /// The combustion engine: an on/off switch with a short crank before it runs, its speed in revolutions

@@ -1,6 +1,6 @@
-using Tornvale.Vehicles.Drivetrain;
+using Tornvale.Vehicles.Powertrain;
 
-namespace Tornvale.Vehicles.Tests.Drivetrain;
+namespace Tornvale.Vehicles.Tests.Powertrain;
 
 public class TopSpeedTests
 {

@@ -1,3 +1,3 @@
-namespace Tornvale.Vehicles.Drivetrain;
+namespace Tornvale.Vehicles.Powertrain;
 
 public enum EngineState { Off, Starting, Running }

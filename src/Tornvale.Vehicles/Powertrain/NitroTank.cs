@@ -1,4 +1,4 @@
-namespace Tornvale.Vehicles.Drivetrain;
+namespace Tornvale.Vehicles.Powertrain;
 
 /// <summary>
 /// Nitro in nitro units: the tank holds the controller's nitro amount, a boost burns

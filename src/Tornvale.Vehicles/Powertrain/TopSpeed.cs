@@ -1,4 +1,4 @@
-namespace Tornvale.Vehicles.Drivetrain;
+namespace Tornvale.Vehicles.Powertrain;
 
 /// <summary>
 /// The controller's maximum-speed units. <see cref="ReferencePoints"/> points are the car's rated top
