@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -225,13 +224,19 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
-    /// <summary>Changes whenever the transform or an ancestor below <paramref name="stop"/> changes or is re-parented.</summary>
+    /// <summary>
+    /// Changes whenever the transform or an ancestor below <paramref name="stop"/> changes. Versions only
+    /// grow and re-parenting bumps the child's, so a sum of versions (with the depth) is enough.
+    /// </summary>
     internal static int ChainVersion(Transform transform, Transform? stop)
     {
-        int hash = 17;
+        int sum = 0, depth = 0;
         for (Transform? t = transform; t != null && t != stop; t = t.Parent)
-            hash = unchecked(hash * 31 + t.Version * 7919 + RuntimeHelpers.GetHashCode(t));
-        return hash;
+        {
+            sum = unchecked(sum + t.Version);
+            depth++;
+        }
+        return unchecked(sum * 64 + depth);
     }
 
     private static int warmedUp;

@@ -115,5 +115,12 @@ public class RaycastTests
 
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit, 100f));
         Assert.Equal(19.5f, hit.Distance, 3);
+
+        var level = new GameObject("level");
+        wall.Transform.SetParent(level.Transform);
+        level.Transform.Position = new Vector3(0f, 0f, 5f);
+        host.Step();
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f));
+        Assert.Equal(24.5f, hit.Distance, 3);
     }
 }
