@@ -47,7 +47,9 @@ public partial class CarController
         FuelInput = EngineRunning && !parked ? pedal : 0f;
         nitro.Step(NitroInput && !reverse && FuelInput > 0.1f, dt);
 
-        float torque = Drivetrain.Step(FuelInput, DrivenWheelRpm(), dt);
+        // A higher top speed stretches the gearing; the engine grows with it so every gear pulls as hard.
+        float stretch = RatedTopSpeed > 0f ? TopSpeedKmh / RatedTopSpeed : 1f;
+        float torque = Drivetrain.Step(FuelInput, DrivenWheelRpm(), dt) * stretch;
         float top = reverse ? ReverseTopSpeed : TopSpeedKmh * (IsBoosting ? 1f + NitroTopSpeedShare : 1f);
         torque *= TopSpeed.Governor(speedKmh, top) * (IsBoosting ? NitroTorqueFactor : 1f);
 
