@@ -122,6 +122,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void SleepingBodiesStayPutUntilWokenOrPushed()
+    {
+        using var host = new HeadlessHost();
+        Rigidbody rb = PhysicsFixture.Box("box", new Vector3(0f, 10f, 0f), Vector3.One);
+        host.Step();
+
+        rb.Sleep();
+        host.StepSeconds(0.5f);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(10f, rb.Transform.Position.Y, 1);
+
+        rb.WakeUp();
+        host.StepSeconds(0.5f);
+        Assert.False(rb.IsSleeping);
+        Assert.True(rb.Transform.Position.Y < 9f, "a woken body falls again");
+    }
+
+    [Fact]
     public void KinematicBodyFollowsMovePositionAndPushesDynamicBodies()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.01f });
