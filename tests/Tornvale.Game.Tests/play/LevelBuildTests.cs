@@ -129,7 +129,7 @@ public class LevelBuildTests
         scene.Car.HandbrakeInput = 0f;
         host.Step();
         Assert.Equal(1f, scene.Car.HandbrakeInput);
-        Assert.True(scene.Car.EngineState != Vehicles.Drivetrain.EngineState.Off);
+        Assert.True(scene.Car.EngineState != Vehicles.Powertrain.EngineState.Off);
 
         host.StepSeconds(3f);
         Vector3 moved = scene.Driver.Player_Car.Transform.Position - start.Position;

@@ -212,10 +212,12 @@ internal sealed class LevelScene
         status.lights = new GameObject("Lights", car.Transform);
         status.colliders = Hidden("Colliders", car.Transform);
 
+        // High on the body, so it overlaps trigger zones but never the road under the wheels.
         var sensor = new GameObject("Ramp Sensor", car.Transform);
+        sensor.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         var sensorBox = sensor.AddComponent<BoxCollider>();
         sensorBox.IsTrigger = true;
-        sensorBox.Size = new Vector3(1f, 1f, 1f);
+        sensorBox.Size = new Vector3(1f, 0.4f, 1f);
         sensor.AddComponent<checkRamp>().isPlayer = true;
         status.checkRampCollider = sensor;
         return car;

@@ -159,7 +159,7 @@ public class ResetAndReviveTests
 
         host.Step();
         Assert.Equal(waves + 1, scene.Waves.Count);
-        Assert.NotEqual(Vehicles.Drivetrain.EngineState.Off, scene.Car.EngineState);
+        Assert.NotEqual(Vehicles.Powertrain.EngineState.Off, scene.Car.EngineState);
 
         host.StepSeconds(1.05f);
         Assert.True(scene.ControlsCanvas.ActiveSelf);
