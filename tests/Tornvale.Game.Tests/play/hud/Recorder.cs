@@ -1,4 +1,5 @@
 using Tornvale.Engine.Core;
+using Tornvale.Game.Ads;
 
 namespace Tornvale.Game.Tests.Play.Hud;
 
@@ -40,4 +41,12 @@ internal sealed class SoundCollector : Behaviour
         foreach (GameObject sounds in all)
             if (sounds.IsAlive) sounds.SetActive(true);
     }
+}
+
+/// <summary>An ads object that writes down the interstitials asked for.</summary>
+internal sealed class InterstitialRecorder : Behaviour, IInterstitialAds
+{
+    public List<(INTERSTITIALTYPE Placement, int DateChecker)> Asked { get; } = new();
+
+    public void ShowInterstitial(INTERSTITIALTYPE Pr_InitType, int DateChecker) => Asked.Add((Pr_InitType, DateChecker));
 }

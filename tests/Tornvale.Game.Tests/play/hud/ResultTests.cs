@@ -129,6 +129,20 @@ public class ResultTests
         Assert.Equal(["play_mission_accomplished"], hud.Voice.Heard);
     }
 
+    [Fact]
+    public void A_scene_animation_calling_mission_success_wins_through_the_end_coordinator()
+    {
+        using var host = new HeadlessHost();
+        HudScene hud = OpenLevel(host, 1);
+
+        hud.Gui.Mission_Success();
+        host.StepSeconds(0.2f);
+
+        Assert.True(hud.Gui.is_game_ended);
+        Assert.True(hud.Gui.game_status);
+        Assert.True(host.FindUi("SuccessPanel").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "1ST")]
     [InlineData(1, "2ND")]
