@@ -1,6 +1,6 @@
+using System.Globalization;
 using Tornvale.Engine.Diagnostics;
 using Tornvale.Engine.Storage;
-using System.Globalization;
 
 namespace Tornvale.Game.Play.Hud;
 

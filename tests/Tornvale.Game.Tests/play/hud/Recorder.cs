@@ -11,8 +11,6 @@ internal sealed class Recorder : Behaviour
 {
     public List<string> Heard { get; } = new();
 
-    public int Count(string message) => Heard.Count(h => h == message);
-
     public void revive_OnCheckPoint() => Heard.Add("revive_OnCheckPoint");
     public void open_store_panel_no(int page) => Heard.Add("open_store_panel_no " + page);
     public void set_prev_panel(GameObject panel) => Heard.Add("set_prev_panel " + panel.Name);
