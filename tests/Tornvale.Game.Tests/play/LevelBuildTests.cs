@@ -141,7 +141,7 @@ public class LevelBuildTests
     {
         using var host = new HeadlessHost();
         LevelScene scene = LevelScene.Build(host);
-        Vehicle.CarStatus status = scene.Status;
+        Game.Vehicle.CarStatus status = scene.Status;
 
         host.StepSeconds(1.9f);
         Assert.Equal(Vector3.Zero, status.FLTyrePos);
