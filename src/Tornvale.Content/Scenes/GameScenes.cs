@@ -1,0 +1,12 @@
+using Tornvale.Engine.Scenes;
+
+namespace Tornvale.Content.Scenes;
+
+/// <summary>The game's scenes by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The level scene: one attempt at a level.</summary>
+    public const string Level = "2";
+
+    public static void Register(SceneDirector scenes) => scenes.Register(Level, LevelScene.Build);
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tornvale.Engine.Audio;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Rendering;
+using Tornvale.Engine.UI;
+using Tornvale.Game.Play;
+using Tornvale.Vehicles.Cameras;
+
+namespace Tornvale.Content.Scenes;
+
+/// <summary>
+/// The level scene "2": the HUD with its end coordinator and panels, the on-screen driving controls,
+/// the start panel, flag and countdown, the loading screen, the environment with its fireworks, the
+/// chase camera and the minimap, and the level driver last, which builds the chosen level and car
+/// when the scene wakes.
+/// </summary>
+internal static class LevelScene
+{
+    public const int MinimapPixels = 256;
+
+    public static void Build()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var driverObject = new GameObject("GameStarter") { Tag = game_starter.DriverTag };
+        game_starter? driver = null;
+        Func<game_starter?> findDriver = () => driver;
+
+        var minimap = new RenderTexture(MinimapPixels, MinimapPixels, "minimap");
+        DrivingControlsBuilder.Result controls = DrivingControlsBuilder.Build();
+        HudBuilder.Result hud = HudBuilder.Build(findDriver, new Sprite(minimap));
+        hud.Gui.NOS_Button = controls.NitroButton;
+
+        GameObject startPanel = StartPanelBuilder.Build(hud.Root, findDriver);
+        GameObject flag = StartPanelBuilder.Flag(hud.Root);
+        GameObject countdown = CountdownBuilder.Build(hud.Root, driverObject);
+        ReviveOffer.Build(hud.Root, hud.Gui);
+        ResultPanels.Build(hud.Root, hud.Gui);
+        PausePanel.Build(hud.Root, hud.Gui);
+        hud.Gui.loading_obj = LoadingPanelBuilder.Build();
+
+        GameObject environment = Environment();
+        PlayerCarFollow follower = Cameras(minimap);
+
+        driver = driverObject.AddComponent<game_starter>();
+        driver.start_panel = startPanel;
+        driver.racing_Flag = flag;
+        driver.level_start_countdown_text = countdown;
+        driver.level_no_text = hud.LevelNumber;
+        driver.rccCanvas = controls.Canvas;
+        driver.AnbienrColor = Color.FromBytes(196, 186, 214);
+        follower.Driver = driver;
+        LevelTemplates.Wire(driver, environment);
+    }
+
+    private static GameObject Environment()
+    {
+        var environment = new GameObject("Environment") { Tag = Level_Start_Position.EnvironmentTag };
+        var start = environment.AddComponent<Level_Start_Position>();
+        start.levelStartPosition = environment.Transform;
+        start.Fireworks = FireworksBuilder.Build(environment.Transform);
+
+        var sun = new GameObject("Sun", environment.Transform);
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        return environment;
+    }
+
+    private static PlayerCarFollow Cameras(RenderTexture minimap)
+    {
+        var main = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
+        var camera = main.AddComponent<Camera>();
+        camera.FarClipPlane = 1500f;
+        main.AddComponent<AudioListener>();
+        var chase = main.AddComponent<ChaseCamera>();
+        chase.Camera = camera;
+
+        var map = new GameObject("MinimapCamera");
+        var mapCamera = map.AddComponent<Camera>();
+        mapCamera.TargetTexture = minimap;
+        mapCamera.Depth = -1f;
+        mapCamera.FarClipPlane = MinimapFollow.Height + 200f;
+        mapCamera.ClearFlags = CameraClearFlags.SolidColor;
+        mapCamera.BackgroundColor = UiPalette.Background;
+        var follow = map.AddComponent<MinimapFollow>();
+
+        var follower = main.AddComponent<PlayerCarFollow>();
+        follower.Chase = chase;
+        follower.Minimap = follow;
+        return follower;
+    }
+}

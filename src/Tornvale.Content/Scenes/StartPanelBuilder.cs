@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tornvale.Engine.Animation;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.UI;
+using Tornvale.Game.Play;
+
+namespace Tornvale.Content.Scenes;
+
+/// <summary>
+/// What the player sees before the race: the whole screen is the start button ("TAP TO START", with
+/// the driving keys), and the checkered start flag that waves when it is pressed.
+/// </summary>
+internal static class StartPanelBuilder
+{
+    public const float WaveSeconds = game_starter.FlagSeconds;
+
+    public static GameObject Build(Transform root, Func<game_starter?> driver)
+    {
+        RectTransform panel = UiKit.Filling("StartPanel", root);
+        panel.GameObject.AddComponent<Image>().Color = UiPalette.Overlay with { A = 0.35f };
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(() => driver()?.start_the_game());
+
+        Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(560f, 120f), new Vector2(0f, -40f), UiPalette.Accent);
+        plate.RaycastTarget = false;
+        Text caption = UiKit.Label("Caption", plate.Transform, UiKit.Centre, new Vector2(560f, 120f), Vector2.Zero, "TAP TO START", 58, UiPalette.TextDark);
+        Pulse(caption.GameObject);
+
+        UiKit.Label("Keys", panel.Transform, UiKit.BottomCentre, new Vector2(1100f, 40f), new Vector2(0f, 60f),
+            "Arrows or WASD drive   Shift nitro   Space drift   R reset   Esc pause", UiKit.SmallSize, UiPalette.Text, FontStyle.Normal);
+        return panel.GameObject;
+    }
+
+    /// <summary>The checkered flag on its pole; it swings while its "wave" plays, in real time.</summary>
+    public static GameObject Flag(Transform root)
+    {
+        RectTransform flag = UiKit.Rect("StartFlag", root, UiKit.Centre, new Vector2(200f, 230f), new Vector2(0f, 150f));
+        flag.Pivot = new Vector2(0.5f, 0f);
+        flag.AnchoredPosition = new Vector2(0f, 40f);
+        Image pole = UiKit.Box("Pole", flag.Transform, UiKit.BottomCentre, new Vector2(10f, 230f), new Vector2(-60f, 0f), UiPalette.PanelEdge);
+        pole.RaycastTarget = false;
+        Image cloth = UiKit.Box("Cloth", flag.Transform, UiKit.TopCentre, new Vector2(144f, 96f), new Vector2(17f, -4f), Engine.Mathematics.Color.White);
+        cloth.Sprite = UiSprites.Checker;
+        cloth.RaycastTarget = false;
+
+        var animator = flag.GameObject.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        var wave = new AnimationClip("wave");
+        AnimationTrack swing = wave.AddTrack(AnimatedProperty.Rotation);
+        const int swings = 6;
+        for (int i = 0; i <= swings; i++)
+            swing.Key(WaveSeconds * i / swings, new Vector3(0f, 0f, i == 0 || i == swings ? 0f : i % 2 == 1 ? 22f : -22f), Ease.InOutQuad);
+        var controller = new AnimatorController();
+        controller.AddParameter(game_starter.WaveTrigger, AnimatorParameterType.Trigger);
+        controller.DefaultState = controller.AddState("Idle", null);
+        controller.AddState("Wave", wave);
+        controller.AddAnyStateTransition("Wave").OnTrigger(game_starter.WaveTrigger).CanTransitionToSelf = true;
+        controller.AddTransition("Wave", "Idle").AfterExitTime();
+        animator.Controller = controller;
+        return flag.GameObject;
+    }
+
+    private static void Pulse(GameObject target)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        var pulse = new AnimationClip("pulse") { Loop = true };
+        pulse.AddTrack(AnimatedProperty.Scale)
+            .Key(0f, Vector3.One)
+            .Key(0.6f, new Vector3(1.06f, 1.06f, 1f), Ease.InOutQuad)
+            .Key(1.2f, Vector3.One, Ease.InOutQuad);
+        animator.AddClip(pulse);
+    }
+}
