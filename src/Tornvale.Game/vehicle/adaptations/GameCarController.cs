@@ -1,0 +1,74 @@
+using Tornvale.Engine.Audio;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Physics;
+using Tornvale.Engine.Rendering;
+using Tornvale.Game.Play;
+using Tornvale.Game.Play.Hud;
+using Tornvale.Game.Progress;
+using Tornvale.Vehicles.Controller;
+
+namespace Tornvale.Game.Vehicle.Adaptations;
+
+/// <summary>
+/// The vehicle controller as the game uses it on every car: the chosen vehicle's upgrades tune the
+/// player's car, the boosted speed reading, the reset button's lift and level, the crash shake of the
+/// main camera and the registration of every sound the car makes.
+/// </summary>
+public class GameCarController : CarController, IResetCarButton
+{
+    public const string CollectorTag = "Objects_Collector";
+
+    /// <summary>Received by the main camera's crash shake.</summary>
+    public const string ShakeMessage = "shakeCam";
+
+    /// <summary>Received by the scene's sound collector with the new sound object.</summary>
+    public const string RegisterSoundMessage = "register_Audio_Source";
+
+    public InGameGUI? gui_script;
+    public float SpeedValue = 3.6f;
+    public float carSpeedBefore;
+    public float speedBoost = 150f;
+
+    private CarStatus? status;
+    private GameObject? collector;
+
+    /// <summary>Set by the reset; cleared by the car status when the car lands. One mark with the controller's own.</summary>
+    public bool isResettingCar
+    {
+        get => IsResetting;
+        set => IsResetting = value;
+    }
+
+    protected override void OnCreating()
+    {
+        status = GetComponent<CarStatus>();
+        if (status is { Is_AiCar: false }) TunePlayersCar();
+        gui_script = GameObject.FindWithTag(GameManager.HudTag)?.GetComponent<InGameGUI>();
+        collector = GameObject.FindWithTag(CollectorTag);
+    }
+
+    // The upgrades change top speed and nitro only; the values do not depend on the vehicle.
+    private void TunePlayersCar()
+    {
+        MaximumSpeed = 1000f + 5f * game_data.ist_clipsize;
+        BrakeTorque = 2500f;
+        NitroAmount = 70f + 10f * game_data.ist_Nos;
+    }
+
+    protected override float SpeedReadingUnderPermanentThrottle(float measuredKmh) =>
+        speedBoost > carSpeedBefore ? speedBoost : carSpeedBefore + 5f;
+
+    /// <summary>Marks the car resetting, levels it to the reference heading and lifts it where it stands.</summary>
+    public void Reset_Car_Btn(Transform reference) => ResetToPose(reference);
+
+    protected override void OnStrongImpact(Collision collision)
+    {
+        if (status == null || status.Is_AiCar || !IsDamagedBy(collision)) return;
+        Camera.Main?.GameObject.SendMessage(ShakeMessage);
+    }
+
+    protected override void OnSoundCreated(AudioSource source)
+    {
+        if (collector != null && collector.IsAlive) collector.SendMessage(RegisterSoundMessage, source.GameObject);
+    }
+}
