@@ -98,12 +98,13 @@ public sealed class RenderSuite : IBenchSuite
             RenderSettings.Skybox = SkyMaterials.Gradient(Color.FromHex(0x3F7CC4), Color.FromHex(0xC9D6E3), Color.FromHex(0x8A9A7B));
             new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
 
+            // Low-poly props as a level has them: barriers, posts, ramps, rocks.
             Mesh[] shapes =
             [
                 Primitives.Box(new Vector3(2f, 3f, 2f), Color.FromHex(0xD8463B)),
-                Primitives.Cylinder(0.8f, 4f, 10, Color.FromHex(0x3D6FD1)),
+                Primitives.Cylinder(0.8f, 4f, 6, Color.FromHex(0x3D6FD1)),
                 Primitives.Wedge(new Vector3(3f, 1.5f, 4f), Color.FromHex(0xE8B23A)),
-                Primitives.Sphere(1.2f, 10, 7, Color.White),
+                Primitives.Sphere(1.2f, 6, 4, Color.White),
             ];
             Material[] materials = [new("stone"), new("paint") { Color = new Color(0.9f, 0.95f, 1f) }, new("sand") { Color = new Color(1f, 0.95f, 0.85f) }];
             Place("Ground", Primitives.Plane(600f, 600f, 30, Color.FromHex(0x6FA35A)), materials[0], Vector3.Zero).Static = true;
