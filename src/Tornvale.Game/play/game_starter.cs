@@ -145,7 +145,7 @@ public sealed class game_starter : Behaviour
 
     private void BuildLevel()
     {
-        Template? template = levels[level_no];
+        Template? template = level_no >= 1 ? levels[level_no] : null;
         if (template == null) return;
         level = GameObject.Instantiate(template);
 

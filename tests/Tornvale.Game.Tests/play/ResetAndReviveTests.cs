@@ -5,7 +5,6 @@ using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Storage;
 using Tornvale.Game.Play;
 using Tornvale.Game.Vehicle;
-using Tornvale.Vehicles.Controller;
 
 namespace Tornvale.Game.Tests.Play;
 

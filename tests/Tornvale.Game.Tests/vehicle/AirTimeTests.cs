@@ -3,7 +3,6 @@ using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Timing;
-using Tornvale.Game.Play;
 using Tornvale.Game.Tests.Play;
 using Tornvale.Game.Vehicle;
 

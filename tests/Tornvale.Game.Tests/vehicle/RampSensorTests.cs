@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
-using Tornvale.Engine.Scenes;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Tests.Play;
 using Tornvale.Game.Vehicle;
