@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Vehicle.Adaptations;
 using Tornvale.Vehicles.Controls;
 
 namespace Tornvale.Content.Scenes;
@@ -14,7 +15,7 @@ internal static class DrivingControlsBuilder
 {
     private const float Margin = 28f;
 
-    public sealed record Result(GameObject Canvas, OnScreenControls Controls, Button NitroButton);
+    public sealed record Result(GameObject Canvas, OnScreenControls Controls, Button NitroButton, MobileInputFreeze Freeze);
 
     public static Result Build()
     {
@@ -34,7 +35,9 @@ internal static class DrivingControlsBuilder
         controls.Brake = Pedal("Brake", t, UiKit.BottomRight, new Vector2(120f, 130f), new Vector2(-Margin - 140f, Margin), "BRAKE");
         controls.Handbrake = Pedal("Handbrake", t, UiKit.BottomRight, new Vector2(120f, 70f), new Vector2(-Margin - 140f, Margin + 150f), "DRIFT");
         controls.Nitro = Round("NosButton", t, UiKit.BottomRight, 100f, new Vector2(-Margin - 10f, Margin + 210f), "NOS", out Button nitroButton);
-        return new Result(root, controls, nitroButton);
+
+        root.AddComponent<MobileControllerSelection>();
+        return new Result(root, controls, nitroButton, root.AddComponent<MobileInputFreeze>());
     }
 
     private static OnScreenButton Pedal(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string caption)

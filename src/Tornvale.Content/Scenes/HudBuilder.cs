@@ -112,7 +112,7 @@ internal static class HudBuilder
 
     private static void Item(string name, Transform parent, Vector2 position, string caption, int valueType, Action pressed)
     {
-        Button button = UiKit.RoundButton(name, parent, UiKit.MiddleLeft, 84f, position, UiPalette.PanelLight, pressed);
+        Button button = UiKit.RoundButton(name, parent, UiKit.MiddleLeft, 84f, position, UiPalette.PanelEdge, pressed);
         UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(84f), Vector2.Zero, caption, 15, UiPalette.Text);
         Image badge = UiKit.Box("Count", button.Transform, UiKit.TopRight, new Vector2(34f), new Vector2(6f, 6f), UiPalette.Gold);
         badge.Sprite = UiSprites.Disc;
@@ -124,7 +124,7 @@ internal static class HudBuilder
 
     private static GameObject ResetButton(Transform root, InGameGUI gui, Func<game_starter?> driver)
     {
-        Button button = UiKit.RoundButton("ResetCarButton", root, UiKit.MiddleRight, 84f, new Vector2(-40f, 60f), UiPalette.PanelLight,
+        Button button = UiKit.RoundButton("ResetCarButton", root, UiKit.MiddleRight, 84f, new Vector2(-40f, 60f), UiPalette.PanelEdge,
             () => driver()?.Reset_Player_Car());
         UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(84f), Vector2.Zero, "RESET", 17, UiPalette.Text);
         button.Colors = button.Colors with { Disabled = new Color(0.55f, 0.55f, 0.6f, 0.8f) };

@@ -50,6 +50,7 @@ internal static class LevelScene
         driver.rccCanvas = controls.Canvas;
         driver.AnbienrColor = Color.FromBytes(196, 186, 214);
         follower.Driver = driver;
+        controls.Freeze.gameStarter = driver;
         LevelTemplates.Wire(driver, environment);
     }
 

@@ -100,6 +100,7 @@ internal static class ResultPanels
     {
         Image ribbon = UiKit.Box("Title", panel, UiKit.TopCentre, new Vector2(0f, 80f), Vector2.Zero, colour);
         ribbon.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        ribbon.RectTransform.AnchorMax = new Vector2(1f, 1f);
         ribbon.RectTransform.SizeDelta = new Vector2(-2f * UiKit.Edge, 80f);
         ribbon.RectTransform.AnchoredPosition = new Vector2(0f, -UiKit.Edge);
         ribbon.RaycastTarget = false;

@@ -33,10 +33,10 @@ internal static class StartPanelBuilder
     /// <summary>The checkered flag on its pole; it swings while its "wave" plays, in real time.</summary>
     public static GameObject Flag(Transform root)
     {
-        RectTransform flag = UiKit.Rect("StartFlag", root, UiKit.Centre, new Vector2(200f, 230f), new Vector2(0f, 150f));
+        RectTransform flag = UiKit.Rect("StartFlag", root, UiKit.Centre, new Vector2(200f, 180f), Vector2.Zero);
         flag.Pivot = new Vector2(0.5f, 0f);
-        flag.AnchoredPosition = new Vector2(0f, 40f);
-        Image pole = UiKit.Box("Pole", flag.Transform, UiKit.BottomCentre, new Vector2(10f, 230f), new Vector2(-60f, 0f), UiPalette.PanelEdge);
+        flag.AnchoredPosition = new Vector2(0f, 30f);
+        Image pole = UiKit.Box("Pole", flag.Transform, UiKit.BottomCentre, new Vector2(10f, 180f), new Vector2(-60f, 0f), UiPalette.PanelEdge);
         pole.RaycastTarget = false;
         Image cloth = UiKit.Box("Cloth", flag.Transform, UiKit.TopCentre, new Vector2(144f, 96f), new Vector2(17f, -4f), Engine.Mathematics.Color.White);
         cloth.Sprite = UiSprites.Checker;
