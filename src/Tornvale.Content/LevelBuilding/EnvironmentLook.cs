@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Rendering;
+
+namespace Tornvale.Content.LevelBuilding;
+
+/// <summary>What the scenery under the track is made of.</summary>
+public enum SceneryKind
+{
+    GreenHills,
+    Desert,
+    Snow,
+    City,
+}
+
+/// <summary>
+/// The look of one environment: sky gradient, fog, ambient light, the sun, the ground's colour and
+/// the scenery standing on it.
+/// </summary>
+public sealed record EnvironmentLook(
+    string Name,
+    Color SkyTop,
+    Color SkyHorizon,
+    Color SkyBottom,
+    FogMode FogMode,
+    float FogStart,
+    float FogEnd,
+    float FogDensity,
+    Color FogColor,
+    Color Ambient,
+    Color SunColor,
+    float SunIntensity,
+    Vector3 SunAngles,
+    Color Ground,
+    SceneryKind Scenery)
+{
+    public Material CreateSky() => SkyMaterials.Gradient(SkyTop, SkyHorizon, SkyBottom, Name + " sky");
+}
