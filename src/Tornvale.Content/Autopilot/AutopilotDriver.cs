@@ -1,0 +1,76 @@
+using Tornvale.Content.Levels.Geometry;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Input;
+using Tornvale.Engine.Runtime;
+using Tornvale.Vehicles.Controller;
+using Tornvale.Vehicles.Controls;
+
+namespace Tornvale.Content.Autopilot;
+
+/// <summary>
+/// Drives the player's car (the object tagged "car") along a centre line through a gamepad, the way a
+/// player would: it writes the pad's stick and triggers into the input state and lets the car read them
+/// as it reads any player's controls. A revived car, a new copy, is found again by its tag.
+/// </summary>
+public sealed class AutopilotDriver : Behaviour
+{
+    public const string CarTag = "car";
+
+    private PathFollower? follower;
+    private CarController? car;
+    private float wheelbase;
+
+    /// <summary>The line to follow, usually <see cref="CentreLineBuilder.ForRace"/> of the level.</summary>
+    public CentreLine? Line
+    {
+        get => follower?.Line;
+        set => follower = value == null ? null : new PathFollower(value);
+    }
+
+    /// <summary>The follower as of the last frame: progress, offset and target speed.</summary>
+    public PathFollower? Follower => follower;
+
+    protected override void Update()
+    {
+        InputState input = EngineContext.Current.Input;
+        if (follower == null || !FindCar())
+        {
+            Release(input);
+            return;
+        }
+        AutopilotCommand command = follower.Step(car!.Transform.Position, car.Transform.Rotation, car.Speed, wheelbase, car.SteerLock, car.AnyWheelGrounded());
+        input.SetGamepadConnected(true);
+        input.SetGamepadAxis(GamepadAxis.LeftX, StickFor(command.Steer));
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, command.Throttle);
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, command.Brake);
+    }
+
+    protected override void OnDisable() => Release(EngineContext.Current.Input);
+
+    // The car is searched for only when the one driven is gone.
+    private bool FindCar()
+    {
+        if (car != null && car.GameObject.IsAlive && car.GameObject.ActiveInHierarchy) return true;
+        car = GameObject.FindWithTag(CarTag)?.GetComponent<CarController>();
+        if (car == null) return false;
+        wheelbase = car.FrontLeft != null && car.RearLeft != null ? car.FrontLeft.Pivot.LocalPosition.Z - car.RearLeft.Pivot.LocalPosition.Z : 2.7f;
+        follower!.Lose();
+        return true;
+    }
+
+    /// <summary>The stick position that gives <paramref name="steer"/> once the car has taken off the stick's dead zone.</summary>
+    private static float StickFor(float steer)
+    {
+        if (MathF.Abs(steer) < 1e-3f) return 0f;
+        float dead = KeyboardDriving.StickDeadZone;
+        return MathF.Sign(steer) * (dead + (1f - dead) * MathF.Abs(steer));
+    }
+
+    private static void Release(InputState input)
+    {
+        input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);
+        input.SetGamepadConnected(false);
+    }
+}

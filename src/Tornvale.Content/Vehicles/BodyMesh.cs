@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Rendering;
+
+namespace Tornvale.Content.Vehicles;
+
+/// <summary>The low-poly body of a vehicle design, in the car's own frame, coloured by its vertices.</summary>
+internal static class BodyMesh
+{
+    private static readonly Color HeadLamp = Color.FromHex(0xFFF4C8);
+    private static readonly Color TailLamp = Color.FromHex(0xD41E1E);
+
+    public static Mesh Build(VehicleDesign design)
+    {
+        var b = new SolidBuilder();
+        Color paint = design.Paint, underside = Darker(design.Paint, 0.55f);
+        b.Extrude(design.LowerBody.AsSpan(), design.BodyHalfWidth, design.BodyHalfWidth,
+            n => n.Y < -0.5f ? underside : paint, Darker(paint, 0.9f), design.Stripes);
+        b.Extrude(design.Cabin.AsSpan(), design.CabinBottomHalfWidth, design.CabinTopHalfWidth,
+            n => n.Y > 0.85f ? paint : design.Glass, design.Glass, design.Stripes);
+
+        (float rear, float front, _) = VehicleDesign.Extent(design.LowerBody);
+        float w = design.BodyHalfWidth;
+        Bumper(b, front, w, design.Trim, forward: true);
+        Bumper(b, rear, w, design.Trim, forward: false);
+        Lamps(b, front + 0.015f, w, design.LampHeight, HeadLamp);
+        Lamps(b, rear - 0.015f, w, design.LampHeight, TailLamp);
+        if (design.HoodScoop) b.Box(new Vector3(0f, HoodHeight(design, front - 1.1f) + 0.03f, front - 1.1f), new Vector3(0.5f, 0.1f, 0.7f), design.Trim);
+        if (design.Spoiler) Spoiler(b, rear, w, design);
+        return b.Build(design.Name + " Body");
+    }
+
+    private static void Bumper(SolidBuilder b, float end, float halfWidth, Color trim, bool forward)
+    {
+        float z = forward ? end - 0.05f : end + 0.05f;
+        b.Box(new Vector3(0f, 0.33f, z), new Vector3(halfWidth * 2f + 0.04f, 0.16f, 0.16f), trim);
+    }
+
+    private static void Lamps(SolidBuilder b, float z, float halfWidth, float height, Color color)
+    {
+        var size = new Vector3(0.34f, 0.12f, 0.04f);
+        b.Box(new Vector3(-(halfWidth - 0.26f), height, z), size, color);
+        b.Box(new Vector3(halfWidth - 0.26f, height, z), size, color);
+    }
+
+    // A wing on two posts over the tail, clear of the deck.
+    private static void Spoiler(SolidBuilder b, float rear, float halfWidth, VehicleDesign design)
+    {
+        float z = rear + 0.22f, deck = HoodHeight(design, z);
+        b.Box(new Vector3(0f, deck + 0.2f, z), new Vector3(halfWidth * 1.8f, 0.05f, 0.26f), design.Paint);
+        b.Box(new Vector3(-(halfWidth - 0.3f), deck + 0.09f, z), new Vector3(0.06f, 0.18f, 0.1f), design.Trim);
+        b.Box(new Vector3(halfWidth - 0.3f, deck + 0.09f, z), new Vector3(0.06f, 0.18f, 0.1f), design.Trim);
+    }
+
+    /// <summary>The highest point of the lower profile at <paramref name="z"/>.</summary>
+    private static float HoodHeight(VehicleDesign design, float z)
+    {
+        float best = float.NegativeInfinity;
+        var profile = design.LowerBody;
+        for (int i = 0; i < profile.Length; i++)
+        {
+            Vector2 p = profile[i], q = profile[(i + 1) % profile.Length];
+            if ((z - p.X) * (z - q.X) > 0f || MathF.Abs(q.X - p.X) < 1e-6f) continue;
+            best = MathF.Max(best, p.Y + (q.Y - p.Y) * (z - p.X) / (q.X - p.X));
+        }
+        return best;
+    }
+
+    private static Color Darker(Color c, float share) => new(c.R * share, c.G * share, c.B * share, c.A);
+}
