@@ -11,7 +11,7 @@ namespace Tornvale.Content.Scenes;
 
 /// <summary>
 /// The level scene "2": the HUD with its end coordinator and panels, the on-screen driving controls,
-/// the start panel, flag and countdown, the loading screen, the environment with its fireworks, the
+/// the start panel, flag and countdown, the loading screen, the environments with the fireworks, the
 /// chase camera and the minimap, and the level driver last, which builds the chosen level and car
 /// when the scene wakes.
 /// </summary>
@@ -60,10 +60,6 @@ internal static class LevelScene
         var start = environment.AddComponent<Level_Start_Position>();
         start.levelStartPosition = environment.Transform;
         start.Fireworks = FireworksBuilder.Build(environment.Transform);
-
-        var sun = new GameObject("Sun", environment.Transform);
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
         return environment;
     }
 

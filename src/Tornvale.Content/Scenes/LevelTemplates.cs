@@ -1,3 +1,5 @@
+using Tornvale.Content.LevelBuilding;
+using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Core;
 using Tornvale.Game.Play;
 
@@ -8,6 +10,9 @@ internal static class LevelTemplates
 {
     public static void Wire(game_starter driver, GameObject environment)
     {
+        driver.levels = LevelCatalog.Shipped.Templates();
+        driver.players = VehicleTemplates.Players();
+        driver.environments = EnvironmentCatalog.Build(environment.Transform);
         driver.checkPointPrefab = CheckpointMarker.Template;
     }
 }

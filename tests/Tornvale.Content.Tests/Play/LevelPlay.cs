@@ -1,30 +1,28 @@
+using System.Numerics;
+using Tornvale.Content.LevelBuilding;
+using Tornvale.Content.Levels;
 using Tornvale.Content.Scenes;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
-using Tornvale.Engine.Storage;
-using Tornvale.Game.Play;
+using Tornvale.Engine.Input;
+using Tornvale.Vehicles.Controller;
 
 namespace Tornvale.Content.Tests.Play;
 
-/// <summary>A player's steps through the level scene "2": open a level, tap start, wait, read what is shown.</summary>
+/// <summary>A player's steps through the level scene "2": open a level, tap, wait, read what is shown.</summary>
 internal sealed class LevelPlay
 {
     private readonly HeadlessHost host;
 
-    private LevelPlay(HeadlessHost host) => this.host = host;
-
-    /// <summary>Opens scene "2" with a level and a vehicle chosen, as the menu would leave them, and runs its first frame.</summary>
-    public static LevelPlay Open(HeadlessHost host, int level, int vehicle = 1)
+    private LevelPlay(HeadlessHost host, LevelRun run)
     {
-        GameScenes.Register(host.Scenes);
-        GameManager.level_no = level;
-        Store.SetInt("weapon_sel_1", vehicle);
-        host.LoadScene(GameScenes.Level);
-        host.Step();
-        return new LevelPlay(host);
+        this.host = host;
+        Run = run;
     }
 
-    public game_starter Driver => host.FindWithTag(game_starter.DriverTag)!.GetComponent<game_starter>()!;
+    public LevelRun Run { get; }
+
+    public static LevelPlay Open(HeadlessHost host, int level, int vehicle = 1) => new(host, LevelRun.Open(host, level, vehicle));
 
     public bool Shows(string name) => host.FindUi(name).ActiveInHierarchy;
 
@@ -32,15 +30,7 @@ internal sealed class LevelPlay
 
     public void Tap(string name) => host.ClickUi(name);
 
-    /// <summary>Taps the start panel and waits through the flag and the countdown.</summary>
-    public void StartRace()
-    {
-        Tap("StartPanel");
-        Assert.True(host.RunUntil(() => game_starter.is_Race_Begin, 10f), "the race never began");
-    }
-
-    public void WaitUntil(Func<bool> condition, float seconds, string what) =>
-        Assert.True(host.RunUntil(condition, seconds), what);
+    public void WaitUntil(Func<bool> condition, float seconds, string what) => Assert.True(Run.Until(condition, seconds), what);
 
     public bool Exists(string name)
     {
@@ -48,4 +38,27 @@ internal sealed class LevelPlay
             if (go.Name == name && go.IsAlive) return true;
         return false;
     }
+
+    public CarController? Car => Run.Driver.Player_Car is { IsAlive: true } car ? car.GetComponent<CarController>() : null;
+
+    /// <summary>
+    /// Takes over from the autopilot before the first jump: stops the car, then runs up from rest on
+    /// full throttle, too slow to clear the gap, and waits for the revive offer.
+    /// </summary>
+    public void FallShortOfTheFirstJump()
+    {
+        LevelDefinition level = LevelCatalog.Shipped.Definition(Run.Driver.level_no);
+        Vector3 ramp = level.Track.OfType<RampPiece>().First().Start;
+        WaitUntil(() => Car != null && Flat(Car.Transform.Position - ramp) < 45f, 120f, "the car never came near the first jump");
+
+        Run.Autopilot!.Enabled = false;
+        host.Press(Key.Down);
+        WaitUntil(() => Car!.Speed < 3f, 15f, "the car did not stop before the jump");
+        host.Release(Key.Down);
+        host.Press(Key.Up);
+        WaitUntil(() => Shows("RevivePanel"), 30f, "the fall brought no revive offer");
+        host.Release(Key.Up);
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

@@ -1,3 +1,4 @@
+using Tornvale.Content.Scenes;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Timing;
@@ -17,19 +18,23 @@ public sealed class StartSequenceTests
         Assert.Equal("1", play.Read("Level"));
         Assert.Equal("0:0", play.Read("RaceTimer"));
         Assert.False(play.Shows("ResetCarButton"));
+        Assert.NotNull(play.Car);
 
         play.Tap("StartPanel");
         Assert.False(play.Shows("StartPanel"));
         Assert.True(play.Shows("StartFlag"));
         play.WaitUntil(() => play.Shows("Three"), 3f, "the countdown never showed 3");
         Assert.False(play.Shows("StartFlag"));
+        Assert.True(play.Car!.Speed < 1f, "the car rolled during the countdown");
         play.WaitUntil(() => play.Shows("Go"), 5f, "the countdown never showed GO!");
         play.WaitUntil(() => game_starter.is_Race_Begin, 1f, "GO! did not start the race");
-        play.WaitUntil(() => !play.Exists("CountdownHolder"), 2f, "the countdown stayed on screen");
+        play.WaitUntil(() => !play.Exists(CountdownHolder), 2f, "the countdown stayed on screen");
 
         Assert.True(play.Shows("ResetCarButton"));
-        var beeps = ((RecordingAudioOutput)AudioSystem.Output).Starts().FindAll(e => e.Kind == AudioEventKind.OneShot);
+        var beeps = ((RecordingAudioOutput)AudioSystem.Output).Starts().FindAll(e => e.Clip?.Name.StartsWith("countdown") == true);
         Assert.Equal(["countdown beat", "countdown beat", "countdown beat", "countdown go"], beeps.ConvertAll(e => e.Clip!.Name));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    private const string CountdownHolder = "CountdownHolder";
 }

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Tornvale.Content.Autopilot;
+using Tornvale.Content.LevelBuilding;
+using Tornvale.Content.Levels.Geometry;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Storage;
+using Tornvale.Engine.Timing;
+using Tornvale.Game.Play;
+using Tornvale.Game.Play.Hud;
+
+namespace Tornvale.Content.Scenes;
+
+/// <summary>How a headless attempt ended: "won", "lost" or "timeout".</summary>
+public readonly record struct LevelOutcome(int Level, string Result, float RaceTime, int Coins, int Frames)
+{
+    public bool Finished => Result != LevelRun.Timeout;
+
+    /// <summary>One line of JSON: level, result, race time in game seconds, coins earned, frames run.</summary>
+    public string ToJson() => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"level\":{Level},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}}}");
+}
+
+/// <summary>
+/// One attempt at a level in a headless run, driven as a player would: scene "2" opened with the level
+/// and vehicle chosen, the start panel tapped, the car driven (by the autopilot when asked) until the
+/// HUD shows a result or the time runs out. For the command line, the bench and the play tests.
+/// </summary>
+public sealed class LevelRun
+{
+    public const string Won = "won", Lost = "lost", Timeout = "timeout";
+
+    private readonly HeadlessHost host;
+    private int frames;
+
+    private LevelRun(HeadlessHost host, int level)
+    {
+        this.host = host;
+        Level = level;
+        Driver = host.FindWithTag(game_starter.DriverTag)!.GetComponent<game_starter>()!;
+        Hud = host.FindWithTag(GameManager.HudTag)!.GetComponent<InGameGUI>()!;
+    }
+
+    public int Level { get; }
+    public game_starter Driver { get; }
+    public InGameGUI Hud { get; }
+    public AutopilotDriver? Autopilot { get; private set; }
+
+    /// <summary>Registers the game's scenes when needed, chooses level and vehicle as the menu does, opens "2" and runs its first frame.</summary>
+    public static LevelRun Open(HeadlessHost host, int level, int vehicle)
+    {
+        if (!host.Scenes.Has(GameScenes.Level)) GameScenes.Register(host.Scenes);
+        GameManager.level_no = level;
+        Store.SetInt("weapon_sel_1", vehicle);
+        host.LoadScene(GameScenes.Level);
+        host.Step();
+        return new LevelRun(host, level) { frames = 1 };
+    }
+
+    /// <summary>Lets the autopilot drive the player's car along the built level's race line.</summary>
+    public AutopilotDriver EngageAutopilot()
+    {
+        Autopilot = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
+        Autopilot.Line = CentreLineBuilder.ForRace(LevelCatalog.Shipped.Definition(Driver.level_no));
+        return Autopilot;
+    }
+
+    /// <summary>Taps the start panel and waits through the flag and the countdown; false when the race did not begin in time.</summary>
+    public bool PressStart(float maxSeconds = 10f)
+    {
+        host.ClickUi("StartPanel");
+        frames += 2;
+        return Until(() => game_starter.is_Race_Begin, maxSeconds);
+    }
+
+    /// <summary>Runs until the HUD has a result or <paramref name="maxSeconds"/> of frames have passed.</summary>
+    public LevelOutcome RunToEnd(float maxSeconds)
+    {
+        float raceStart = Time.GameTime;
+        bool ended = Until(() => Hud.is_game_ended, maxSeconds);
+        string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
+        int coins = ended && Hud.game_status ? Hud.level_coins : 0;
+        return new LevelOutcome(Level, result, Time.GameTime - raceStart, coins, frames);
+    }
+
+    /// <summary>Steps frames until the condition holds or the real-time limit passes, counting them.</summary>
+    public bool Until(Func<bool> condition, float maxSeconds)
+    {
+        int limit = (int)MathF.Ceiling(maxSeconds / host.FrameTime);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            host.Step();
+            frames++;
+        }
+        return condition();
+    }
+}
