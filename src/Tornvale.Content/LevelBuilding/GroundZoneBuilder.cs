@@ -7,53 +7,34 @@ using Tornvale.Engine.Physics;
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// The "Ground"-tagged trigger layer over a piece: a chain of boxes lying on the surface, each over a
-/// stretch that stays nearly straight and flat, overlapping a little so the car never drops out
-/// between two of them on a curve.
+/// The "Ground"-tagged trigger layer over a piece: one box lying on the surface per stretch,
+/// overlapping its neighbours a little so the car never drops out between two of them on a curve.
 /// </summary>
 internal static class GroundZoneBuilder
 {
     public const string GroundTag = "Ground";
 
-    private const float MaxLength = 40f;
-    private const float MaxTurnDegrees = 6f;
-    private const float MaxBankChange = 2f;
-    private const float Overlap = 0.6f;
+    public const float Overlap = 0.6f;
+
+    /// <summary>How far the road may stray from a zone's chord; the zone reaches this far below the surface so dips stay covered.</summary>
+    private const float MaxStray = 0.25f;
 
     public static int Build(Transform parent, string pieceId, TrackStrip strip, float height)
     {
         if (height <= 0f) return 0;
-        var samples = strip.Samples;
-        int count = 0;
-        int first = 0;
-        while (first < samples.Length - 1)
+        List<(int First, int Last)> chunks = StripChunks.Split(strip.Samples, MaxStray);
+        for (int i = 0; i < chunks.Count; i++)
         {
-            int last = first + 1;
-            while (last + 1 < samples.Length && Fits(samples[first], samples[last + 1]))
-                last++;
-            Place(parent, $"Ground zone {pieceId} {count}", samples[first], samples[last], height);
-            count++;
-            first = last;
+            StripSample a = strip.Samples[chunks[i].First], b = strip.Samples[chunks[i].Last];
+            Vector3 up = Vector3.Normalize(a.Up + b.Up);
+            var go = new GameObject($"Ground zone {pieceId} {i}", parent) { Tag = GroundTag, Layer = Layers.Zone };
+            go.Transform.LocalPosition = (a.Position + b.Position) * 0.5f;
+            go.Transform.LocalRotation = MathX.LookRotation(b.Position - a.Position, up);
+            BoxCollider box = go.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Center = new Vector3(0f, (height - MaxStray) * 0.5f, 0f);
+            box.Size = new Vector3(a.HalfWidth + b.HalfWidth, height + MaxStray, Vector3.Distance(a.Position, b.Position) + Overlap * 2f);
         }
-        return count;
-    }
-
-    private static bool Fits(StripSample first, StripSample candidate) =>
-        candidate.Distance - first.Distance <= MaxLength
-        && Vector3.Dot(first.Forward, candidate.Forward) >= MathF.Cos(MaxTurnDegrees * MathX.Deg2Rad)
-        && MathF.Abs(first.Bank - candidate.Bank) <= MaxBankChange;
-
-    private static void Place(Transform parent, string name, StripSample a, StripSample b, float height)
-    {
-        Vector3 chord = b.Position - a.Position;
-        float length = chord.Length();
-        Vector3 up = Vector3.Normalize(a.Up + b.Up);
-        var go = new GameObject(name, parent) { Tag = GroundTag, Layer = Layers.Zone };
-        go.Transform.LocalPosition = (a.Position + b.Position) * 0.5f;
-        go.Transform.LocalRotation = MathX.LookRotation(chord, up);
-        BoxCollider box = go.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, height * 0.5f, 0f);
-        box.Size = new Vector3((a.HalfWidth + b.HalfWidth), height, length + Overlap * 2f);
+        return chunks.Count;
     }
 }

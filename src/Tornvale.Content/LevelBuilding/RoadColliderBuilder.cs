@@ -1,15 +1,10 @@
-using Tornvale.Content.Levels;
-
 namespace Tornvale.Content.LevelBuilding;
 
-/// <summary>
-/// Collider triangles of a road piece: the driving surface facing up, and each rail as a solid
-/// facing out on every side (towards the road, up and away), so it stops a car from either side.
-/// </summary>
+/// <summary>The collider triangles of a road's driving surface, facing up.</summary>
 internal static class RoadColliderBuilder
 {
-    private const float Rail = TrackPiece.RailHeight;
-    private const float Under = -RoadSection.SlabThickness;
+    /// <summary>Lanes across the surface: where the banking changes a band is twisted, and narrow bands keep its triangles on the true surface.</summary>
+    private const int SurfaceLanes = 4;
 
     public static TriangleSoup Surface(IReadOnlyList<RoadSection> sections)
     {
@@ -17,31 +12,11 @@ internal static class RoadColliderBuilder
         for (int k = 0; k + 1 < sections.Count; k++)
         {
             RoadSection s0 = sections[k], s1 = sections[k + 1];
-            Bands.Collide(soup, s0.At(-s0.HalfWidth, 0f), s1.At(-s1.HalfWidth, 0f), s0.At(s0.HalfWidth, 0f), s1.At(s1.HalfWidth, 0f));
-        }
-        return soup;
-    }
-
-    public static TriangleSoup Rails(IReadOnlyList<RoadSection> sections)
-    {
-        var soup = new TriangleSoup();
-        for (int k = 0; k + 1 < sections.Count; k++)
-        {
-            RoadSection s0 = sections[k], s1 = sections[k + 1];
-            float h0 = s0.HalfWidth, h1 = s1.HalfWidth;
-            if (s0.LeftRail)
+            int lanes = MathF.Abs(s0.Sample.Bank - s1.Sample.Bank) < 0.05f ? 1 : SurfaceLanes;
+            for (int lane = 0; lane < lanes; lane++)
             {
-                float o0 = -h0 - RoadSection.RailWidth, o1 = -h1 - RoadSection.RailWidth;
-                Bands.Collide(soup, s0.At(-h0, Rail), s1.At(-h1, Rail), s0.At(-h0, 0f), s1.At(-h1, 0f));
-                Bands.Collide(soup, s0.At(o0, Rail), s1.At(o1, Rail), s0.At(-h0, Rail), s1.At(-h1, Rail));
-                Bands.Collide(soup, s0.At(o0, Under), s1.At(o1, Under), s0.At(o0, Rail), s1.At(o1, Rail));
-            }
-            if (s0.RightRail)
-            {
-                float o0 = h0 + RoadSection.RailWidth, o1 = h1 + RoadSection.RailWidth;
-                Bands.Collide(soup, s0.At(h0, 0f), s1.At(h1, 0f), s0.At(h0, Rail), s1.At(h1, Rail));
-                Bands.Collide(soup, s0.At(h0, Rail), s1.At(h1, Rail), s0.At(o0, Rail), s1.At(o1, Rail));
-                Bands.Collide(soup, s0.At(o0, Rail), s1.At(o1, Rail), s0.At(o0, Under), s1.At(o1, Under));
+                float a = -1f + 2f * lane / lanes, b = -1f + 2f * (lane + 1) / lanes;
+                Bands.Collide(soup, s0.At(a * s0.HalfWidth, 0f), s1.At(a * s1.HalfWidth, 0f), s0.At(b * s0.HalfWidth, 0f), s1.At(b * s1.HalfWidth, 0f));
             }
         }
         return soup;

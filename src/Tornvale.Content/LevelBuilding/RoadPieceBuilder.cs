@@ -33,8 +33,7 @@ internal sealed class RoadPieceBuilder(LevelMaterials materials, PillarBuilder p
         }
 
         LevelObjects.MeshSolid("Surface " + piece.Id, root.Transform, RoadColliderBuilder.Surface(sections), Layers.Ground, GroundZoneBuilder.GroundTag);
-        if (piece.Rails != RailSides.None)
-            LevelObjects.MeshSolid("Rails " + piece.Id, root.Transform, RoadColliderBuilder.Rails(sections), Layers.Default, GameObject.Untagged);
+        if (piece.Rails != RailSides.None) RailBuilder.Build(root.Transform, piece.Id, sections);
         pillars.AlongStrip(root.Transform, piece.Id, strip);
         GroundZoneBuilder.Build(root.Transform, piece.Id, strip, piece.GroundZoneHeight);
         return root;
