@@ -12,4 +12,5 @@ if (parsed.Options!.Help)
     Console.Write(CommandLineParser.HelpText);
     return 0;
 }
+if (parsed.Options.Headless) return HeadlessLevel.Run(parsed.Options);
 return DesktopGame.Run(parsed.Options);

@@ -50,12 +50,13 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void Help_names_every_option_and_the_demo_default()
+    public void Help_names_every_option_and_the_level_scene_default()
     {
         string help = CommandLineParser.HelpText;
-        foreach (string option in new[] { "--help", "--dev", "--data-dir DIR", "--windowed W H", "--fullscreen", "--frames N", "--screenshot FILE", "--demo" })
+        foreach (string option in new[] { "--help", "--dev", "--data-dir DIR", "--windowed W H", "--fullscreen", "--frames N", "--screenshot FILE", "--demo",
+                     "--level N", "--vehicle V", "--headless", "--autopilot", "--max-seconds S" })
             Assert.Contains(option, help);
-        Assert.Contains("shows the demo scene", help);
+        Assert.Contains("starting in the level scene", help);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

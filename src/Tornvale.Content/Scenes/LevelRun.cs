@@ -46,23 +46,35 @@ public sealed class LevelRun
     public InGameGUI Hud { get; }
     public AutopilotDriver? Autopilot { get; private set; }
 
-    /// <summary>Registers the game's scenes when needed, chooses level and vehicle as the menu does, opens "2" and runs its first frame.</summary>
-    public static LevelRun Open(HeadlessHost host, int level, int vehicle)
+    /// <summary>
+    /// Registers the game's scenes when needed, chooses level and vehicle as the menu does (no vehicle:
+    /// the one chosen in saved progress), opens "2" and runs its first frame.
+    /// </summary>
+    public static LevelRun Open(HeadlessHost host, int level, int? vehicle)
     {
         if (!host.Scenes.Has(GameScenes.Level)) GameScenes.Register(host.Scenes);
-        GameManager.level_no = level;
-        Store.SetInt("weapon_sel_1", vehicle);
+        Choose(level, vehicle);
         host.LoadScene(GameScenes.Level);
         host.Step();
         return new LevelRun(host, level) { frames = 1 };
     }
 
-    /// <summary>Lets the autopilot drive the player's car along the built level's race line.</summary>
-    public AutopilotDriver EngageAutopilot()
+    /// <summary>The level and vehicle the level scene will build, as the menu leaves them.</summary>
+    public static void Choose(int level, int? vehicle)
     {
-        Autopilot = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
-        Autopilot.Line = CentreLineBuilder.ForRace(LevelCatalog.Shipped.Definition(Driver.level_no));
-        return Autopilot;
+        GameManager.level_no = level;
+        if (vehicle is int chosen) Store.SetInt("weapon_sel_1", chosen);
+    }
+
+    /// <summary>Lets the autopilot drive the player's car along the built level's race line.</summary>
+    public AutopilotDriver EngageAutopilot() => Autopilot = EngageAutopilot(Driver);
+
+    /// <summary>An autopilot for the level the driver has built, in the scene loaded now.</summary>
+    public static AutopilotDriver EngageAutopilot(game_starter driver)
+    {
+        var autopilot = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
+        autopilot.Line = CentreLineBuilder.ForRace(LevelCatalog.Shipped.Definition(driver.level_no));
+        return autopilot;
     }
 
     /// <summary>Taps the start panel and waits through the flag and the countdown; false when the race did not begin in time.</summary>

@@ -1,7 +1,7 @@
 namespace Tornvale.Desktop.CommandLine;
 
 /// <summary>What the command line asked for. Null or default values mean "not given".</summary>
-public sealed record CommandLineOptions
+public sealed partial record CommandLineOptions
 {
     public bool Help { get; init; }
     public bool Development { get; init; }

@@ -13,7 +13,7 @@ public readonly record struct ParseResult(CommandLineOptions? Options, string? E
 /// Reads the command line. Each option is one entry of <see cref="Options"/>: its name, its value
 /// names and a function that applies the values, so a new option is one more line.
 /// </summary>
-public static class CommandLineParser
+public static partial class CommandLineParser
 {
     private sealed record Option(string Name, string[] Values, string Help, Func<CommandLineOptions, string[], CommandLineOptions> Apply);
 
@@ -30,7 +30,8 @@ public static class CommandLineParser
         new("--screenshot", ["FILE"], "write a PNG of the last frame to FILE", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v[0]) }),
         new("--fps", ["N"], "hold the frame rate to N per second, 0 for uncapped (default 60)",
             (o, v) => o with { FrameRateCap = Integer("--fps", "N", v[0], 0, 1000) }),
-        new("--demo", [], "show the rendering and UI demo scene (also the default until the game's scenes exist)", (o, _) => o with { Demo = true }),
+        new("--demo", [], "show the rendering and UI demo scene instead of the game", (o, _) => o with { Demo = true }),
+        .. LevelOptions(),
     ];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -57,6 +58,7 @@ public static class CommandLineParser
             i += values.Length;
         }
         if (options.Fullscreen && options.WindowWidth != null) return Fail("--windowed and --fullscreen cannot both be given");
+        if (LevelConflict(options) is string conflict) return Fail(conflict);
         return new ParseResult(options, null);
     }
 
@@ -67,7 +69,7 @@ public static class CommandLineParser
             var text = new StringBuilder();
             text.AppendLine("usage: tornvale [options]");
             text.AppendLine();
-            text.AppendLine("Runs the game. Until the game's scenes exist it shows the demo scene.");
+            text.AppendLine("Runs the game in a window, starting in the level scene; with --headless, runs one level without a window.");
             text.AppendLine();
             text.AppendLine("options:");
             foreach (Option option in Options)

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Tornvale.Desktop.Audio;
 using Tornvale.Desktop.CommandLine;
-using Tornvale.Desktop.Demo;
 using Tornvale.Desktop.Input;
 using Tornvale.Desktop.Rendering;
 using Tornvale.Desktop.UI;
@@ -70,9 +69,7 @@ public static class DesktopGame
         runtime.Renderer = renderer;
         runtime.InputSource = new RaylibInputSource();
 
-        // The game has no scenes of its own yet: the demo is what there is to show.
-        DemoScene.Register(runtime.Context.Scenes);
-        runtime.Context.Scenes.LoadNow(DemoScene.Name);
+        GameStart.Load(runtime.Context, options);
         log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
 
         var loop = new FrameLoop(runtime, audio, options, dataFolder);

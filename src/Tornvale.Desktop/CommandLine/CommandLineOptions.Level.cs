@@ -1,0 +1,16 @@
+namespace Tornvale.Desktop.CommandLine;
+
+// The level options: which level and car to open, and the headless run of one level.
+public sealed partial record CommandLineOptions
+{
+    /// <summary>Level to open directly (default 1).</summary>
+    public int? Level { get; init; }
+    /// <summary>Vehicle number to drive (default: the chosen one from saved progress).</summary>
+    public int? Vehicle { get; init; }
+    /// <summary>Run the level without a window, as fast as possible, and print its result.</summary>
+    public bool Headless { get; init; }
+    /// <summary>The autopilot drives the player's car.</summary>
+    public bool Autopilot { get; init; }
+    /// <summary>Seconds of game time a headless run may last before it counts as a timeout.</summary>
+    public float? MaxSeconds { get; init; }
+}

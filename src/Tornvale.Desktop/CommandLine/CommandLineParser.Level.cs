@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Tornvale.Desktop.CommandLine;
+
+// The level options' entries and their checks.
+public static partial class CommandLineParser
+{
+    public const int MaxLevel = 90;
+    public const int MaxVehicle = 20;
+
+    private static Option[] LevelOptions() =>
+    [
+        new("--level", ["N"], "open level N directly (default 1)", (o, v) => o with { Level = Integer("--level", "N", v[0], 1, MaxLevel) }),
+        new("--vehicle", ["V"], "drive vehicle V (default: the one chosen in the garage)",
+            (o, v) => o with { Vehicle = Integer("--vehicle", "V", v[0], 1, MaxVehicle) }),
+        new("--headless", [], "run the level without a window as fast as possible; print one JSON line with the result",
+            (o, _) => o with { Headless = true }),
+        new("--autopilot", [], "the autopilot drives the car", (o, _) => o with { Autopilot = true }),
+        new("--max-seconds", ["S"], "with --headless: give up after S seconds of game time (default 300)",
+            (o, v) => o with { MaxSeconds = Seconds("--max-seconds", v[0]) }),
+    ];
+
+    private static string? LevelConflict(CommandLineOptions options)
+    {
+        if (options.Headless && options.Demo) return "--headless runs a level, so it cannot be given with --demo";
+        if (options.MaxSeconds != null && !options.Headless) return "--max-seconds needs --headless";
+        return null;
+    }
+
+    private static float Seconds(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+            throw new FormatException($"{option}: S must be a number of seconds, not '{text}'");
+        if (value <= 0f || value > 86400f) throw new FormatException($"{option}: S must be more than 0 and at most 86400, not {text}");
+        return value;
+    }
+}

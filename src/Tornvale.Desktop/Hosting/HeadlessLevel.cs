@@ -1,0 +1,39 @@
+using Tornvale.Content.Scenes;
+using Tornvale.Desktop.CommandLine;
+using Tornvale.Engine.Hosting;
+
+namespace Tornvale.Desktop.Hosting;
+
+/// <summary>
+/// `tornvale --headless --level N`: one attempt at a level without a window, frames as fast as the
+/// machine runs them, the start button pressed, then one JSON line with the result. Progress lives in
+/// a fresh temporary folder unless --data-dir names one. Exit code 0 for won or lost, 2 for a timeout
+/// or an error.
+/// </summary>
+internal static class HeadlessLevel
+{
+    public const float DefaultMaxSeconds = 300f;
+    private const float StartSeconds = 15f;
+
+    public static int Run(CommandLineOptions options)
+    {
+        try
+        {
+            string? dataFolder = options.DataDirectory == null ? null : DataFolder.Resolve(options.DataDirectory);
+            if (dataFolder != null) Directory.CreateDirectory(dataFolder);
+            using var host = new HeadlessHost(new HeadlessOptions { DataFolder = dataFolder, RethrowCallbackExceptions = true });
+            LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
+            if (options.Autopilot) run.EngageAutopilot();
+            LevelOutcome outcome = run.PressStart(StartSeconds)
+                ? run.RunToEnd(options.MaxSeconds ?? DefaultMaxSeconds)
+                : new LevelOutcome(run.Level, LevelRun.Timeout, 0f, 0, 0);
+            Console.WriteLine(outcome.ToJson());
+            return outcome.Finished ? 0 : 2;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"tornvale: the headless run failed: {e.Message}");
+            return 2;
+        }
+    }
+}
