@@ -107,7 +107,7 @@ public partial class CarController
             if (wheels[i] is not { } w) continue;
             WheelCollider c = w.Collider;
             bool rear = i >= 2;
-            c.MotorTorque = w.Drives && driven > 0 ? torque / driven : 0f;
+            c.MotorTorque = w.Drives && driven > 0 ? TractionControl.Limit(torque / driven, c) : 0f;
             float brakeTorque = braking * BrakeTorque * (rear ? RearBrakeShare : 1f);
             if (w.Handbrake || parked) brakeTorque = MathF.Max(brakeTorque, handbrake * HandbrakeTorque);
             c.BrakeTorque = brakeTorque;

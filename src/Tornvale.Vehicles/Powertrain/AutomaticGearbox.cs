@@ -10,8 +10,15 @@ public sealed class AutomaticGearbox
 
     private static readonly float[] DefaultRatios = [3.4f, 2.3f, 1.7f, 1.32f, 1.06f, 0.88f];
 
+    /// <summary>
+    /// Seconds after an up-shift before a down-shift: a wheel that spun the engine up to the shift point
+    /// stops spinning in the shift's break in drive, and the gear must not drop straight back.
+    /// </summary>
+    private const float DownshiftHold = 1f;
+
     private readonly float[] ratios;
     private float shiftTimeLeft;
+    private float sinceUpshift = DownshiftHold;
 
     public AutomaticGearbox(float[]? forwardRatios = null)
     {
@@ -71,6 +78,7 @@ public sealed class AutomaticGearbox
     /// <summary>Chooses the forward gear for the driven wheels' speed (turns per minute, forward positive).</summary>
     public void Step(float wheelRpm, float redlineRpm, float dt)
     {
+        sinceUpshift = MathF.Min(sinceUpshift + dt, DownshiftHold);
         if (shiftTimeLeft > 0f)
         {
             shiftTimeLeft = MathF.Max(0f, shiftTimeLeft - dt);
@@ -81,13 +89,14 @@ public sealed class AutomaticGearbox
         float rpm = MathF.Abs(wheelRpm) * OverallRatio;
         if (Gear < ratios.Length && rpm >= redlineRpm * UpshiftFraction)
             Shift(Gear + 1);
-        else if (Gear > 1 && rpm < redlineRpm * DownshiftFraction
+        else if (Gear > 1 && sinceUpshift >= DownshiftHold && rpm < redlineRpm * DownshiftFraction
                  && MathF.Abs(wheelRpm) * RatioOf(Gear - 1) * FinalDrive < redlineRpm * UpshiftFraction * 0.9f)
             Shift(Gear - 1);
     }
 
     private void Shift(int gear)
     {
+        if (gear > Gear) sinceUpshift = 0f;
         Gear = gear;
         shiftTimeLeft = ShiftTime;
     }

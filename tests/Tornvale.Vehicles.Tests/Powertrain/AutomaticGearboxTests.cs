@@ -65,4 +65,19 @@ public class AutomaticGearboxTests
         box.SelectDrive();
         Assert.Equal(1, box.Gear);
     }
+
+    [Fact]
+    public void A_wheel_spin_that_stops_in_the_shift_does_not_pull_the_gear_straight_back_down()
+    {
+        var box = new AutomaticGearbox();
+        box.FitTo(200f / 3.6f, WheelRadius, Redline);
+        Assert.Equal(1, SettledGear(box, 5f));
+
+        box.Step(WheelRpmAt(70f), Redline, 0.01f);
+        Assert.Equal(2, box.Gear);
+        for (int i = 0; i < 90; i++) box.Step(WheelRpmAt(5f), Redline, 0.01f);
+        Assert.Equal(2, box.Gear);
+
+        Assert.Equal(1, SettledGear(box, 5f));
+    }
 }

@@ -9,12 +9,13 @@ namespace Tornvale.Vehicles.Tests.Track;
 /// <summary>Spawns the starting vehicle from a template, as a level does, and settles it on its wheels.</summary>
 internal static class TestCar
 {
-    public static T Spawn<T>(HeadlessHost host, Vector3 position, float headingDegrees = 0f, Action<T>? configure = null, bool settle = true)
+    public static T Spawn<T>(HeadlessHost host, Vector3 position, float headingDegrees = 0f, Action<T>? configure = null, bool settle = true,
+        CarLayout? layout = null)
         where T : CarController, new()
     {
         var template = new Template("test car", () =>
         {
-            GameObject car = CarAssembly.Build<T>("Test Car");
+            GameObject car = CarAssembly.Build<T>("Test Car", layout);
             car.Tag = "car";
             configure?.Invoke(car.GetComponent<T>()!);
             return car;
@@ -26,6 +27,7 @@ internal static class TestCar
         return controller;
     }
 
-    public static CarController Spawn(HeadlessHost host, Vector3 position, float headingDegrees = 0f, Action<CarController>? configure = null, bool settle = true) =>
-        Spawn<CarController>(host, position, headingDegrees, configure, settle);
+    public static CarController Spawn(HeadlessHost host, Vector3 position, float headingDegrees = 0f, Action<CarController>? configure = null, bool settle = true,
+        CarLayout? layout = null) =>
+        Spawn<CarController>(host, position, headingDegrees, configure, settle, layout);
 }
