@@ -40,9 +40,9 @@ internal static class ResultPanels
 
         gui.game_end_total_coins = UiKit.Figure("SuccessCoins", panel, new Vector2(-140f, -120f), "COINS EARNED", UiPalette.Gold);
         gui.timeTaken = UiKit.Figure("SuccessTime", panel, new Vector2(140f, -120f), "TIME", UiPalette.Text);
-        UiKit.Label("CoinTotalCaption", panel, UiKit.TopCentre, new Vector2(200f, 30f), new Vector2(-100f, -222f), "YOUR COINS",
+        UiKit.Label("CoinTotalCaption", panel, UiKit.TopCentre, new Vector2(200f, 30f), new Vector2(-106f, -222f), "YOUR COINS",
             UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
-        Text total = UiKit.Label("CoinTotal", panel, UiKit.TopCentre, new Vector2(200f, 30f), new Vector2(100f, -222f), "",
+        Text total = UiKit.Label("CoinTotal", panel, UiKit.TopCentre, new Vector2(200f, 30f), new Vector2(106f, -222f), "",
             UiKit.SmallSize, UiPalette.Gold, alignment: TextAnchor.MiddleLeft);
         var coins = total.GameObject.AddComponent<show_values>();
         coins.type = 0;

@@ -69,7 +69,7 @@ public static class DesktopGame
         runtime.Renderer = renderer;
         runtime.InputSource = new RaylibInputSource();
 
-        GameStart.Load(runtime.Context, options);
+        GameStart.Load(runtime, options);
         log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
 
         var loop = new FrameLoop(runtime, audio, options, dataFolder);

@@ -2,6 +2,7 @@ using Tornvale.Content.Scenes;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Demo;
 using Tornvale.Engine.Core;
+using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
 using Tornvale.Game.Play;
 
@@ -16,8 +17,9 @@ internal static class GameStart
 {
     public const int DefaultLevel = 1;
 
-    public static void Load(EngineContext context, CommandLineOptions options)
+    public static void Load(GameRuntime runtime, CommandLineOptions options)
     {
+        EngineContext context = runtime.Context;
         if (options.Demo)
         {
             DemoScene.Register(context.Scenes);
@@ -31,6 +33,20 @@ internal static class GameStart
         game_starter? driver = GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>();
         if (driver == null) return;
         LevelRun.EngageAutopilot(driver);
+        if (runtime.InputSource != null) runtime.InputSource = new AutopilotPad(runtime.InputSource);
         driver.start_the_game();
+    }
+
+    /// <summary>
+    /// The autopilot drives through a gamepad it writes itself; the window's input reports no pad when
+    /// none is plugged in, which would zero the autopilot's stick and triggers every frame.
+    /// </summary>
+    private sealed class AutopilotPad(IInputSource window) : IInputSource
+    {
+        public void Poll(InputState state)
+        {
+            window.Poll(state);
+            state.SetGamepadConnected(true);
+        }
     }
 }
