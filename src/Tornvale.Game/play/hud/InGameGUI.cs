@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
@@ -114,7 +113,7 @@ public sealed partial class InGameGUI : Behaviour
         int shown = minutes * 100 + seconds;
         if (shown == shownTime) return;
         shownTime = shown;
-        string text = minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        string text = RaceClockTexts.Of(minutes, seconds);
         timerText.Value = text;
         timeTaken.Value = text;
     }
