@@ -26,7 +26,7 @@ public sealed class point_Checked : Behaviour
     public void _checked()
     {
         if (is_checked) return;
-        GameObject.FindWithTag("interactive_sound")?.SendMessage("play_CheckPoint");
+        GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage("play_CheckPoint");
         is_checked = true;
         if (markerRenderer != null && checkedMaterial != null) markerRenderer.SharedMaterial = checkedMaterial;
     }

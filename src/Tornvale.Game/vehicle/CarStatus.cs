@@ -20,7 +20,6 @@ namespace Tornvale.Game.Vehicle;
 /// </summary>
 public sealed class CarStatus : Behaviour
 {
-    public const string VoiceTag = "interactive_sound";
     public const float GroundRayLength = 1f;
     public const float FlyingSpeed = 50f;
     public const float LevelLimit = 30f;
@@ -182,7 +181,7 @@ public sealed class CarStatus : Behaviour
         if (_timer < AwardThreshold) return;
         _timer = 0f;
         UpdateAirTime(Rand.Range(90, 169));
-        GameObject.FindWithTag(VoiceTag)?.SendMessage("play_update");
+        GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage("play_update");
     }
 
     /// <summary>Shows the start camera of the player's car during the countdown.</summary>
@@ -282,7 +281,7 @@ public sealed class CarStatus : Behaviour
         Vector3 at = Transform.Position;
         if (Explosion != null) GameObject.Instantiate(Explosion, at, Quaternion.Identity);
         if (Destroyed_Car != null) GameObject.Instantiate(Destroyed_Car, at, Transform.Rotation);
-        GameObject.FindWithTag(VoiceTag)?.SendMessage("play_explode");
+        GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage("play_explode");
         GameObject.Destroy(GameObject);
     }
 

@@ -51,7 +51,7 @@ public sealed partial class InGameGUI
 
     private void RequestInterstitial(INTERSTITIALTYPE type, int dateChecker)
     {
-        if (ads_obj == null || !ads_obj.IsAlive) ads_obj = GameObject.FindWithTag("ads_obj");
+        if (ads_obj == null || !ads_obj.IsAlive) ads_obj = GameObject.FindWithTag(game_starter.AdsTag);
         ads_obj?.GetComponent<IInterstitialAds>()?.ShowInterstitial(type, dateChecker);
     }
 

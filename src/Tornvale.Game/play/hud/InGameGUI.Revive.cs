@@ -57,7 +57,7 @@ public sealed partial class InGameGUI
         Show(get_A_Life, false);
         is_Waiting = false;
         if (life_Content != null) life_Content.FillAmount = 1f;
-        GameObject.FindWithTag("gamestarter")?.SendMessage("revive_OnCheckPoint");
+        GameObject.FindWithTag(game_starter.DriverTag)?.SendMessage("revive_OnCheckPoint");
     }
 
     private void run_life_countdown()

@@ -72,7 +72,7 @@ public sealed partial class InGameGUI : Behaviour
         is_Waiting = false;
         Mode = 0;
         player = GameObject.FindWithTag("Player");
-        ads_obj = GameObject.FindWithTag("ads_obj");
+        ads_obj = GameObject.FindWithTag(game_starter.AdsTag);
     }
 
     protected override void Start()
