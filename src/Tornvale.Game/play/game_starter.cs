@@ -15,6 +15,7 @@ using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress;
 using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Controller;
+using Tornvale.Vehicles.Controls;
 
 namespace Tornvale.Game.Play;
 
@@ -28,7 +29,7 @@ public sealed class game_starter : Behaviour
     public const string DriverTag = "gamestarter";
     public const string CheckPointTag = "checkPoint";
     public const string AdsTag = "ads_obj";
-    public const string ControlsTag = "Rcc_Canvas";
+    public const string ControlsTag = OnScreenControls.CanvasTag;
     public const string WaveTrigger = "wave";
     public const float FlagSeconds = 1.8f;
     public const float ResetCooldown = 5f;
