@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Engine.Input;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -50,6 +51,7 @@ internal static class HudBuilder
     private static void PauseButton(Transform root, InGameGUI gui)
     {
         Button button = UiKit.RoundButton("PauseButton", root, UiKit.TopLeft, 76f, new Vector2(20f, -20f), UiPalette.Accent, gui.paused_btn_pressed);
+        UiKit.Shortcut(button, [Key.Escape, Key.P], [GamepadButton.Start]);
         UiKit.Box("BarLeft", button.Transform, UiKit.Centre, new Vector2(10f, 32f), new Vector2(-9f, 0f), UiPalette.TextDark).RaycastTarget = false;
         UiKit.Box("BarRight", button.Transform, UiKit.Centre, new Vector2(10f, 32f), new Vector2(9f, 0f), UiPalette.TextDark).RaycastTarget = false;
     }
@@ -139,6 +141,7 @@ internal static class HudBuilder
         dial.Ring = ring;
         dial.Seconds = game_starter.ResetCooldown;
         gui.ResetCarPosBtn = button;
+        UiKit.Shortcut(button, [Key.R], [GamepadButton.Y]);
         return button.GameObject;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Engine.Input;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
@@ -18,7 +19,9 @@ internal static class StartPanelBuilder
     {
         RectTransform panel = UiKit.Filling("StartPanel", root);
         panel.GameObject.AddComponent<Image>().Color = UiPalette.Overlay with { A = 0.35f };
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(() => driver()?.start_the_game());
+        Button start = panel.GameObject.AddComponent<Button>();
+        start.OnClick.AddListener(() => driver()?.start_the_game());
+        UiKit.Shortcut(start, [Key.Enter], [GamepadButton.A, GamepadButton.Start]);
 
         Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(560f, 120f), new Vector2(0f, -40f), UiPalette.Accent);
         plate.RaycastTarget = false;
