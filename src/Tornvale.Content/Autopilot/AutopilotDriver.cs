@@ -2,6 +2,7 @@ using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
+using Tornvale.Game.Play;
 using Tornvale.Vehicles.Controller;
 using Tornvale.Vehicles.Controls;
 
@@ -14,7 +15,7 @@ namespace Tornvale.Content.Autopilot;
 /// </summary>
 public sealed class AutopilotDriver : Behaviour
 {
-    public const string CarTag = "car";
+    public const string CarTag = Level_Start_Countdown.PlayerCarTag;
 
     private PathFollower? follower;
     private CarController? car;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Game.Play;
 using Tornvale.Game.Vehicle;
 using Tornvale.Game.Vehicle.Adaptations;
 using Tornvale.Vehicles.Controller;
@@ -14,7 +15,7 @@ namespace Tornvale.Content.Vehicles;
 /// </summary>
 internal static class CarBuilder
 {
-    public const string PlayerTag = "car";
+    public const string PlayerTag = Level_Start_Countdown.PlayerCarTag;
     public const string RacerTag = "AI_Car";
 
     public static GameObject Build(CarKit kit, bool racer)
