@@ -199,17 +199,14 @@ public sealed class Animator : Behaviour
         IReadOnlyList<AnimationEvent> events = clip.Events;
         if (events.Count == 0) return;
         double length = clip.Length;
-        if (!clip.Loop || length <= 0)
-        {
-            for (int i = 0; i < events.Count; i++)
-            {
-                double at = events[i].Time;
-                if ((at > from || includeStart && at >= from) && at <= to) Send(events[i]);
-            }
-            return;
-        }
         // A looping clip passes its events once per cycle; a huge step still fires a bounded number.
-        long firstCycle = (long)Math.Floor(from / length), lastCycle = Math.Min((long)Math.Floor(to / length), firstCycle + 3);
+        // A clip that does not loop has the one cycle 0.
+        long firstCycle = 0, lastCycle = 0;
+        if (clip.Loop && length > 0)
+        {
+            firstCycle = (long)Math.Floor(from / length);
+            lastCycle = Math.Min((long)Math.Floor(to / length), firstCycle + 3);
+        }
         for (long cycle = firstCycle; cycle <= lastCycle; cycle++)
             for (int i = 0; i < events.Count; i++)
             {
