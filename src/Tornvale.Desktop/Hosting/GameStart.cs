@@ -27,6 +27,7 @@ internal static class GameStart
             return;
         }
         GameScenes.Register(context.Scenes);
+        LaunchDefaults.Apply();
         LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle);
         context.Scenes.LoadNow(GameScenes.Level);
         if (!options.Autopilot) return;

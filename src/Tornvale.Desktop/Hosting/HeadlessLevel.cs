@@ -21,7 +21,13 @@ internal static class HeadlessLevel
         {
             string? dataFolder = options.DataDirectory == null ? null : DataFolder.Resolve(options.DataDirectory);
             if (dataFolder != null) Directory.CreateDirectory(dataFolder);
-            using var host = new HeadlessHost(new HeadlessOptions { DataFolder = dataFolder, RethrowCallbackExceptions = true });
+            using var host = new HeadlessHost(new HeadlessOptions
+            {
+                DataFolder = dataFolder,
+                IsDevelopment = options.Development,
+                RethrowCallbackExceptions = true,
+            });
+            LaunchDefaults.Apply();
             LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
             if (options.Autopilot) run.EngageAutopilot();
             LevelOutcome outcome = run.PressStart(StartSeconds)
