@@ -226,43 +226,31 @@ public sealed class World
         startQueue.Clear();
     }
 
-    internal void RunUpdate()
-    {
-        int count = updates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour? b = updates[i];
-            if (b == null || !b.Started) continue;
-            try { b.RunUpdate(); }
-            catch (Exception e) { Report(b, "Update", e); }
-        }
-        updates.Compact();
-    }
+    internal void RunUpdate() => Run(updates, UpdateSlot, "Update");
 
-    internal void RunFixedUpdate()
-    {
-        int count = fixedUpdates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour? b = fixedUpdates[i];
-            if (b == null || !b.Started) continue;
-            try { b.RunFixedUpdate(); }
-            catch (Exception e) { Report(b, "FixedUpdate", e); }
-        }
-        fixedUpdates.Compact();
-    }
+    internal void RunFixedUpdate() => Run(fixedUpdates, FixedSlot, "FixedUpdate");
 
-    internal void RunLateUpdate()
+    internal void RunLateUpdate() => Run(lateUpdates, LateSlot, "LateUpdate");
+
+    private void Run(BehaviourList list, int slot, string callback)
     {
-        int count = lateUpdates.Count;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour? b = lateUpdates[i];
+            Behaviour? b = list[i];
             if (b == null || !b.Started) continue;
-            try { b.RunLateUpdate(); }
-            catch (Exception e) { Report(b, "LateUpdate", e); }
+            try
+            {
+                switch (slot)
+                {
+                    case UpdateSlot: b.RunUpdate(); break;
+                    case FixedSlot: b.RunFixedUpdate(); break;
+                    default: b.RunLateUpdate(); break;
+                }
+            }
+            catch (Exception e) { Report(b, callback, e); }
         }
-        lateUpdates.Compact();
+        list.Compact();
     }
 
     // ---- removal ----
