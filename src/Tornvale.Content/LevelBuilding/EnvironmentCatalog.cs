@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
-using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Content.LevelBuilding;
@@ -9,7 +8,8 @@ namespace Tornvale.Content.LevelBuilding;
 /// <summary>
 /// The environments a level's `env_Num` picks: 1 sunny green hills, 2 desert at dusk, 3 snowfields,
 /// 4 a hazy city morning. <see cref="Build"/> makes them as scene objects, inactive, indexed by
-/// environment number (element 0 empty): the shape of the level driver's `environments`.
+/// environment number (element 0 empty): the shape of the level driver's `environments`. Each
+/// puts down its ground and scenery only when first switched on (<see cref="EnvironmentContent"/>).
 /// </summary>
 public static class EnvironmentCatalog
 {
@@ -69,13 +69,9 @@ public static class EnvironmentCatalog
         light.Color = look.SunColor;
         light.Intensity = look.SunIntensity;
 
-        LevelObjects.StaticMesh("Ground", root.Transform, Primitives.Plane(SceneryBuilder.AreaSize, SceneryBuilder.AreaSize, 16, look.Ground),
-            material, SceneryBuilder.AreaCentre, Quaternion.Identity, Vector3.One);
-        var floor = new GameObject("Ground floor", root.Transform);
-        floor.Transform.LocalPosition = SceneryBuilder.AreaCentre - new Vector3(0f, 1f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(SceneryBuilder.AreaSize, 2f, SceneryBuilder.AreaSize);
-
-        SceneryBuilder.Build(root.Transform, look, number, material);
+        EnvironmentContent content = root.AddComponent<EnvironmentContent>();
+        content.Number = number;
+        content.Material = material;
         root.SetActive(false);
         return root;
     }

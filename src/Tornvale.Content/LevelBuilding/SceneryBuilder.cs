@@ -1,9 +1,11 @@
 using System.Numerics;
-using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Content.LevelBuilding;
+
+/// <summary>One square of an environment's scenery, merged into one mesh.</summary>
+internal sealed record SceneryTile(string Name, Mesh Mesh);
 
 /// <summary>
 /// Scenery of an environment, scattered over the ground the levels stand over: the same spots
@@ -18,7 +20,7 @@ internal static class SceneryBuilder
     private const float TileSize = 600f;
     private const float MinX = -900f, MaxX = 1500f, MinZ = -700f, MaxZ = 2500f;
 
-    public static void Build(Transform parent, EnvironmentLook look, int seed, Material material)
+    public static SceneryTile[] Tiles(EnvironmentLook look, int seed)
     {
         var random = new Random(seed * 7919);
         var tiles = new SortedDictionary<(int, int), MeshBuilder>();
@@ -40,9 +42,8 @@ internal static class SceneryBuilder
                 Scatter(random, tiles, 120, r => Building(r));
                 break;
         }
-        foreach (((int x, int z), MeshBuilder mesh) in tiles)
-            LevelObjects.StaticMesh($"Scenery {x} {z}", parent, mesh.Build($"{look.Name} scenery {x} {z}"), material,
-                Vector3.Zero, Quaternion.Identity, Vector3.One);
+        return [.. tiles.Select(tile => new SceneryTile($"Scenery {tile.Key.Item1} {tile.Key.Item2}",
+            tile.Value.Build($"{look.Name} scenery {tile.Key.Item1} {tile.Key.Item2}")))];
     }
 
     private static void Scatter(Random random, SortedDictionary<(int, int), MeshBuilder> tiles, int count, Func<Random, Mesh> make)

@@ -1,0 +1,82 @@
+using Tornvale.Content.LevelBuilding;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Physics;
+using Tornvale.Engine.Rendering;
+
+namespace Tornvale.Content.Tests.LevelBuilding;
+
+/// <summary>An environment's ground and scenery: put down when it is first shown, meshes shared between runs.</summary>
+public class EnvironmentContentTests
+{
+    [Fact]
+    public void An_environment_gets_its_ground_floor_and_scenery_when_first_switched_on()
+    {
+        using var host = new HeadlessHost();
+        GameObject?[] environments = [];
+        host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+        GameObject shown = environments[2]!;
+        Assert.Empty(Renderers(shown));
+
+        shown.SetActive(true);
+        host.Step();
+
+        List<MeshRenderer> renderers = Renderers(shown);
+        Assert.Contains(renderers, r => r.GameObject.Name == "Ground");
+        Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Scenery ", StringComparison.Ordinal));
+        Assert.All(renderers, r => Assert.True(r.Static));
+        Assert.NotNull(shown.Transform.Find("Ground floor")!.GameObject.GetComponent<BoxCollider>());
+        Assert.All(environments.Skip(1).Where(e => e != shown), e => Assert.Empty(Renderers(e!)));
+    }
+
+    [Fact]
+    public void Switching_an_environment_off_and_on_again_does_not_put_its_scenery_down_twice()
+    {
+        using var host = new HeadlessHost();
+        GameObject?[] environments = [];
+        host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+        GameObject shown = environments[1]!;
+        shown.SetActive(true);
+        host.Step();
+        int count = shown.Transform.ChildCount;
+
+        shown.SetActive(false);
+        shown.SetActive(true);
+        host.Step();
+
+        Assert.Equal(count, shown.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Runs_share_the_scenery_meshes_but_not_the_objects_or_material()
+    {
+        List<MeshRenderer> first = ShownIn(new HeadlessHost(), 3), second = ShownIn(new HeadlessHost(), 3);
+
+        Assert.Equal(first.Count, second.Count);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Same(first[i].Mesh, second[i].Mesh);
+            Assert.NotSame(first[i].GameObject, second[i].GameObject);
+            Assert.NotSame(first[i].SharedMaterial, second[i].SharedMaterial);
+        }
+    }
+
+    private static List<MeshRenderer> ShownIn(HeadlessHost host, int number)
+    {
+        using (host)
+        {
+            GameObject?[] environments = [];
+            host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+            environments[number]!.SetActive(true);
+            host.Step();
+            return Renderers(environments[number]!);
+        }
+    }
+
+    private static List<MeshRenderer> Renderers(GameObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        return renderers;
+    }
+}
