@@ -50,8 +50,7 @@ public sealed class JoystickControl : SteeringControl
     {
         Pressed = Held;
         float x = Radius <= 0f ? 0f : Handle.X / Radius;
-        float size = MathF.Abs(x);
-        SetSteer(size <= DeadZone ? 0f : MathF.Sign(x) * (size - DeadZone) / (1f - DeadZone));
+        SetSteer(StickCurve.PastDeadZone(x, DeadZone));
         // Window pixels grow downward, canvas units upward.
         if (HandleWidget != null) HandleWidget.AnchoredPosition = new Vector2(Handle.X, -Handle.Y) * canvasUnitsPerPixel;
     }

@@ -18,7 +18,7 @@ public static class KeyboardDriving
         if (input.GetKey(Key.Right) || input.GetKey(Key.D)) steer += 1f;
         float stick = input.GetGamepadAxis(GamepadAxis.LeftX);
         if (MathF.Abs(stick) > StickDeadZone && MathF.Abs(stick) > MathF.Abs(steer))
-            steer = MathF.Sign(stick) * (MathF.Abs(stick) - StickDeadZone) / (1f - StickDeadZone);
+            steer = StickCurve.PastDeadZone(stick, StickDeadZone);
 
         float throttle = input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : input.GetGamepadAxis(GamepadAxis.RightTrigger);
         float brake = input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : input.GetGamepadAxis(GamepadAxis.LeftTrigger);

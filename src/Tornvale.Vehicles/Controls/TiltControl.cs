@@ -16,9 +16,7 @@ public sealed class TiltControl : SteeringControl
 
     protected override void Refresh(float dt)
     {
-        float tilt = EngineContext.Current.Input.Tilt;
-        float size = MathF.Abs(tilt);
-        float steer = size <= DeadZone ? 0f : MathF.Sign(tilt) * (size - DeadZone) / (1f - DeadZone) * Sensitivity;
+        float steer = StickCurve.PastDeadZone(EngineContext.Current.Input.Tilt, DeadZone) * Sensitivity;
         SetSteer(steer);
         Pressed = steer != 0f;
     }
