@@ -251,7 +251,7 @@ public partial class CarController : Behaviour
         float top = TopSpeedKmh;
         if (top == fittedTopSpeed) return;
         fittedTopSpeed = top;
-        Drivetrain.Gearbox.FitTo(top / 3.6f, DrivenWheelRadius(), Drivetrain.Engine.RedlineRpm);
+        Drivetrain.Gearbox.FitTo(top / KmhPerMs, DrivenWheelRadius(), Drivetrain.Engine.RedlineRpm);
     }
 
     private float DrivenWheelRadius()
