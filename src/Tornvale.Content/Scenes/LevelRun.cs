@@ -4,10 +4,10 @@ using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
-using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
+using Tornvale.Game.Progress;
 
 namespace Tornvale.Content.Scenes;
 
@@ -63,7 +63,7 @@ public sealed class LevelRun
     public static void Choose(int level, int? vehicle)
     {
         GameManager.level_no = level;
-        if (vehicle is int chosen) Store.SetInt("weapon_sel_1", chosen);
+        if (vehicle is int chosen) game_data.ist_weapon_no = chosen;
     }
 
     /// <summary>Lets the autopilot drive the player's car along the built level's race line.</summary>
