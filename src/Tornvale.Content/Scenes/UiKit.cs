@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tornvale.Engine.Input;
 using Tornvale.Engine.Core;
+using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.UI;
 
@@ -86,7 +86,6 @@ internal static class UiKit
         return button;
     }
 
-    /// <summary>A round button; its caption or icon goes on top.</summary>
     /// <summary>Lets keys and gamepad buttons click the button while it is shown.</summary>
     public static void Shortcut(Button button, Key[] keys, GamepadButton[] gamepadButtons)
     {
@@ -95,6 +94,7 @@ internal static class UiKit
         shortcut.GamepadButtons = gamepadButtons;
     }
 
+    /// <summary>A round button; its caption or icon goes on top.</summary>
     public static Button RoundButton(string name, Transform parent, Vector2 anchor, float diameter, Vector2 position, Color colour, Action onClick)
     {
         Image face = Box(name, parent, anchor, new Vector2(diameter), position, colour);
