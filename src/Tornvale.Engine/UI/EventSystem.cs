@@ -102,10 +102,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         if (press != null) Send(press, PointerEvent.Up);
         if (clickTarget != null && HandlerAtOrAbove(over, PointerEvent.Click) == clickTarget) Send(clickTarget, PointerEvent.Click);
         if (data.Dragging && data.PointerDrag != null) Send(data.PointerDrag, PointerEvent.EndDrag);
-        data.PointerPress = null;
-        data.PointerDrag = null;
-        data.Dragging = false;
-        clickTarget = null;
+        ForgetPress();
     }
 
     private void BeginDrag()
@@ -126,11 +123,16 @@ public sealed class EventSystem : Behaviour, IFrameSystem
     {
         if (data.PointerPress != null && data.PointerPress.IsAlive) Send(data.PointerPress, PointerEvent.Up);
         if (data.Dragging && data.PointerDrag != null && data.PointerDrag.IsAlive) Send(data.PointerDrag, PointerEvent.EndDrag);
+        ForgetPress();
+        wasDown = false;
+    }
+
+    private void ForgetPress()
+    {
         data.PointerPress = null;
         data.PointerDrag = null;
         data.Dragging = false;
         clickTarget = null;
-        wasDown = false;
     }
 
     private void UpdateHover(GameObject? over)
