@@ -543,14 +543,15 @@ public sealed class PhysicsWorld : IFixedStepSystem
         c.shapes.Clear();
         c.BuildShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, scale), c.shapes);
 
+        // Pose and motion type before the shapes: each later change moves every shape in the broad phase again.
         JRigidBody b = jitter.CreateRigidBody();
         b.Tag = c;
-        for (int i = 0; i < c.shapes.Count; i++) b.AddShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+        b.MotionType = MotionType.Static;
         b.Position = t.Position;
         b.Orientation = t.Rotation;
         b.Friction = c.Friction;
         b.Restitution = c.Bounciness;
-        b.MotionType = MotionType.Static;
+        b.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
         c.staticBody = b;
         c.builtScale = scale;
         c.poseVersion = ChainVersion(t, null);
