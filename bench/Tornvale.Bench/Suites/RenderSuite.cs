@@ -155,14 +155,14 @@ public sealed class RenderSuite : IBenchSuite
 
     /// <summary>
     /// Raylib alone: the merged static meshes one call each and the moving cubes in one instanced
-    /// call, with the same shaders, sky and uniforms, but no scene, culling or sorting.
+    /// call, then the sky behind them, with the same shader variants and uniforms, but no scene,
+    /// culling or sorting.
     /// </summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly GpuMeshes meshes = new();
         private readonly GpuTextures textures = new();
-        private readonly SurfaceShader surface = new(ShaderSources.SurfaceVertex, instanced: false);
-        private readonly SurfaceShader instanced = new(ShaderSources.InstancedVertex, instanced: true);
+        private readonly SurfaceShaders shaders = new();
         private readonly SkyDrawer sky = new();
         private readonly RenderWorld world;
         private readonly Field field;
@@ -183,24 +183,24 @@ public sealed class RenderSuite : IBenchSuite
             Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
             Rlgl.SetMatrixProjection(RaylibMatrix.From(camera.ProjectionMatrix));
             Rlgl.SetMatrixModelView(RaylibMatrix.From(camera.WorldToCameraMatrix));
-            sky.Draw(world.Settings.Skybox!, camera, meshes, textures);
-            var lighting = new FrameLighting(camera.Transform.Position, Vector3.Normalize(world.Sun!.Direction), Vector3.One,
-                new Vector3(0.35f, 0.37f, 0.42f), FogParameters.From(world.Settings));
-            surface.SetFrame(lighting);
-            instanced.SetFrame(lighting);
+            shaders.BeginImage(new FrameLighting(camera.Transform.Position, Vector3.Normalize(world.Sun!.Direction), Vector3.One,
+                new Vector3(0.35f, 0.37f, 0.42f), FogParameters.From(world.Settings)));
             StaticBatchSet batches = world.StaticBatches;
             for (int i = 0; i < batches.Count; i++)
             {
                 StaticBatch batch = batches[i];
+                SurfaceShader surface = shaders.For(batch.Material, instanced: false);
                 surface.SetSurface(batch.Material, textures.White);
                 ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(batch.Mesh);
                 for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], surface.Material, Matrix4x4.Identity);
             }
             for (int i = 0; i < MovingCount; i++)
                 transforms[i] = RaylibMatrix.From(Matrix4x4.CreateTranslation(Mover.PositionAt(i, time)));
+            SurfaceShader instanced = shaders.For(field.MovingMaterial, instanced: true);
             instanced.SetSurface(field.MovingMaterial, textures.White);
             ReadOnlySpan<Raylib_cs.Mesh> cube = meshes.Get(field.MovingMesh);
             Raylib.DrawMeshInstanced(cube[0], instanced.Material, transforms, MovingCount);
+            sky.Draw(world.Settings.Skybox!, camera, meshes, textures);
             Raylib.EndMode3D();
         }
 
@@ -208,8 +208,7 @@ public sealed class RenderSuite : IBenchSuite
         {
             meshes.Dispose();
             textures.Dispose();
-            surface.Dispose();
-            instanced.Dispose();
+            shaders.Dispose();
             sky.Dispose();
         }
     }

@@ -11,9 +11,9 @@ namespace Tornvale.Desktop.Rendering;
 
 /// <summary>
 /// Draws a run's cameras with raylib: render-target cameras first (so their images are ready for
-/// the screen), then screen cameras by depth, then the overlays. Per camera: sky, opaque surfaces
-/// (repeated meshes instanced, static geometry merged), blob shadows, transparent surfaces,
-/// particles and 3D texts. Nothing is allocated per frame once the caches are warm.
+/// the screen), then screen cameras by depth, then the overlays. Per camera: opaque surfaces
+/// (repeated meshes instanced, static geometry merged), the sky behind them, blob shadows,
+/// transparent surfaces, particles and 3D texts. Nothing is allocated per frame once the caches are warm.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
@@ -21,8 +21,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     public const int InstancingThreshold = 4;
 
     private readonly GpuMeshes meshes = new();
-    private readonly SurfaceShader surface = new(ShaderSources.SurfaceVertex, instanced: false);
-    private readonly SurfaceShader instanced = new(ShaderSources.InstancedVertex, instanced: true);
+    private readonly SurfaceShaders shaders = new();
     private readonly SkyDrawer sky = new();
     private readonly ParticleDrawer particles = new();
     private readonly ShadowDrawer shadows = new();
@@ -81,13 +80,11 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibMatrix.From(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibMatrix.From(camera.WorldToCameraMatrix));
-        if (skybox != null) { sky.Draw(skybox, camera, meshes, Textures); DrawCalls++; }
 
-        FrameLighting lighting = Lighting(world, settings, camera, fog);
-        surface.SetFrame(lighting);
-        instanced.SetFrame(lighting);
+        shaders.BeginImage(Lighting(world, settings, camera, fog));
         list.Build(world, camera);
         DrawOpaque();
+        if (skybox != null) { sky.Draw(skybox, camera, meshes, Textures); DrawCalls++; }
         shadows.Draw(world, camera, Textures);
         DrawTransparent();
         particles.Draw(world, camera, fog, Textures);
@@ -118,8 +115,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             if (run.Count >= InstancingThreshold) DrawInstanced(items.Slice(run.Start, run.Count));
             else
             {
-                surface.SetSurface(first.Material, Textures.Get(first.Material.MainTexture));
-                for (int i = run.Start; i < run.Start + run.Count; i++) DrawOne(items[i]);
+                SurfaceShader shader = shaders.For(first.Material, instanced: false);
+                shader.SetSurface(first.Material, Textures.Get(first.Material.MainTexture));
+                for (int i = run.Start; i < run.Start + run.Count; i++) DrawOne(shader, items[i]);
             }
             EndSurface(first.Material, first.Mirrored);
         }
@@ -134,18 +132,19 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             ref readonly RenderItem item = ref items[i];
             BeginSurface(item.Material, item.Mirrored);
-            surface.SetSurface(item.Material, Textures.Get(item.Material.MainTexture));
-            DrawOne(item);
+            SurfaceShader shader = shaders.For(item.Material, instanced: false);
+            shader.SetSurface(item.Material, Textures.Get(item.Material.MainTexture));
+            DrawOne(shader, item);
             EndSurface(item.Material, item.Mirrored);
         }
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawOne(in RenderItem item)
+    private void DrawOne(SurfaceShader shader, in RenderItem item)
     {
         ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(item.Mesh);
         Matrix4x4 world = RaylibMatrix.From(item.World);
-        for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], surface.Material, world);
+        for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, world);
         DrawCalls += parts.Length;
     }
 
@@ -153,9 +152,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         if (instanceTransforms.Length < run.Length) Array.Resize(ref instanceTransforms, Math.Max(run.Length, instanceTransforms.Length * 2));
         for (int i = 0; i < run.Length; i++) instanceTransforms[i] = RaylibMatrix.From(run[i].World);
-        instanced.SetSurface(run[0].Material, Textures.Get(run[0].Material.MainTexture));
+        SurfaceShader shader = shaders.For(run[0].Material, instanced: true);
+        shader.SetSurface(run[0].Material, Textures.Get(run[0].Material.MainTexture));
         ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(run[0].Mesh);
-        for (int p = 0; p < parts.Length; p++) Raylib.DrawMeshInstanced(parts[p], instanced.Material, instanceTransforms, run.Length);
+        for (int p = 0; p < parts.Length; p++) Raylib.DrawMeshInstanced(parts[p], shader.Material, instanceTransforms, run.Length);
         DrawCalls += parts.Length;
     }
 
@@ -186,8 +186,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         meshes.Dispose();
         Textures.Dispose();
-        surface.Dispose();
-        instanced.Dispose();
+        shaders.Dispose();
         sky.Dispose();
     }
 }

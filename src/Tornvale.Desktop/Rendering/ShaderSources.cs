@@ -4,91 +4,135 @@ namespace Tornvale.Desktop.Rendering;
 /// GLSL 330 for the clean low-poly look: vertex colours times the material, one sun with a plain
 /// diffuse term over the ambient light, then fog by distance. Fog modes match
 /// <see cref="Tornvale.Engine.Rendering.FogParameters.ShaderMode"/>.
+/// llvmpipe runs both sides of every branch, even on a uniform, so each choice (fog mode, picture,
+/// two sides) is compiled into its own variant instead of tested per pixel.
 /// </summary>
 internal static class ShaderSources
 {
-    private const string SurfaceOutputs = """
-        out vec3 fragWorldPos;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        uniform vec4 uvTransform;
-        """;
+    /// <summary>The lines that pick one variant; they go right after the version line.</summary>
+    public static string Defines(in SurfaceVariant v) =>
+        "#version 330\n" +
+        "#define FOG_MODE " + v.FogMode + "\n" +
+        "#define TEXTURED " + (v.Textured ? "1" : "0") + "\n" +
+        "#define TWO_SIDED " + (v.TwoSided ? "1" : "0") + "\n";
 
-    public const string SurfaceVertex = "#version 330\n" + """
+    public static string SurfaceVertex(in SurfaceVariant v) => Defines(v) + VertexCommon + (v.Instanced ? InstancedMain : PerObjectMain);
+
+    public static string SurfaceFragmentFor(in SurfaceVariant v) => Defines(v) + SurfaceFragment;
+
+    /// <summary>Lighting runs per corner: a flat face has one normal, so its corners light it exactly as its pixels would.</summary>
+    private const string VertexCommon = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        """ + SurfaceOutputs + """
-
-        void main()
-        {
-            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
-            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string InstancedVertex = "#version 330\n" + """
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        """ + SurfaceOutputs + """
-
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragWorldPos = world.xyz;
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
-            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragColor = vertexColor;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    public const string SurfaceFragment = "#version 330\n" + """
-        in vec3 fragWorldPos;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform int lit;
         uniform float brightness;
-        uniform int fogMode;
+        uniform vec4 uvTransform;
+        out vec4 fragColor;
+        #if TWO_SIDED
+        out vec4 fragBackColor;
+        #endif
+        #if TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #if FOG_MODE > 0
+        out vec3 fragEye;
+        #endif
+
+        vec4 shade(vec3 normal)
+        {
+            vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+            vec4 base = colDiffuse * vertexColor;
+            return vec4(base.rgb * light * brightness, base.a);
+        }
+
+        void emit(vec3 world, vec3 normal)
+        {
+            fragColor = shade(normal);
+        #if TWO_SIDED
+            fragBackColor = shade(-normal);
+        #endif
+        #if TEXTURED
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+        #endif
+        #if FOG_MODE > 0
+            fragEye = viewPos - world;
+        #endif
+        }
+
+        """;
+
+    private const string PerObjectMain = """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+
+        void main()
+        {
+            emit((matModel * vec4(vertexPosition, 1.0)).xyz, normalize(mat3(matNormal) * vertexNormal));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedMain = """
+        in mat4 instanceTransform;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            emit(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Fog stays per pixel: a long triangle's far corner may be deep in fog while its near one is clear.</summary>
+    private const string SurfaceFragment = """
+        in vec4 fragColor;
+        #if TWO_SIDED
+        in vec4 fragBackColor;
+        #endif
+        #if TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        #if FOG_MODE > 0
+        in vec3 fragEye;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        #endif
         out vec4 finalColor;
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
-            vec3 light = vec3(1.0);
-            if (lit == 1) light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
-            vec3 color = base.rgb * light * brightness;
-            float d = length(viewPos - fragWorldPos);
-            float visibility = 1.0;
-            if (fogMode == 1) visibility = fogParams.y > fogParams.x ? clamp((fogParams.y - d) / (fogParams.y - fogParams.x), 0.0, 1.0) : (d < fogParams.x ? 1.0 : 0.0);
-            else if (fogMode == 2) visibility = exp(-fogParams.z * d);
-            else if (fogMode == 3) { float e = fogParams.z * d; visibility = exp(-e * e); }
-            finalColor = vec4(mix(fogColor, color, visibility), base.a);
+        #if TWO_SIDED
+            vec4 color = gl_FrontFacing ? fragColor : fragBackColor;
+        #else
+            vec4 color = fragColor;
+        #endif
+        #if TEXTURED
+            color *= texture(texture0, fragTexCoord);
+        #endif
+        #if FOG_MODE == 1
+            color.rgb = mix(fogColor, color.rgb, clamp((fogParams.x - length(fragEye)) * fogParams.y, 0.0, 1.0));
+        #elif FOG_MODE == 2
+            color.rgb = mix(fogColor, color.rgb, exp(-fogParams.z * length(fragEye)));
+        #elif FOG_MODE == 3
+            float e = fogParams.z * length(fragEye);
+            color.rgb = mix(fogColor, color.rgb, exp(-e * e));
+        #endif
+            finalColor = color;
         }
         """;
 
+    /// <summary>
+    /// Just in front of the far plane, so drawn after the opaque surfaces it only shades the pixels
+    /// they left empty.
+    /// </summary>
     public const string SkyVertex = "#version 330\n" + """
         in vec3 vertexPosition;
         uniform mat4 mvp;
@@ -97,17 +141,15 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.999999, p.w);
         }
         """;
 
-    /// <summary>Gradient by height above the horizon, or an equirectangular panorama turned by "_Rotation".</summary>
-    public const string SkyFragment = "#version 330\n" + """
+    /// <summary>Gradient by height above the horizon: steeper towards the top, softer towards the ground.</summary>
+    public const string GradientSkyFragment = "#version 330\n" + """
         in vec3 direction;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform int textured;
-        uniform float rotation;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 skyBottom;
@@ -115,19 +157,29 @@ internal static class ShaderSources
 
         void main()
         {
+            float y = direction.y * inversesqrt(dot(direction, direction));
+            float above = step(0.0, y);
+            float t = pow(abs(y), mix(0.4, 0.6, above));
+            finalColor = vec4(mix(skyHorizon, mix(skyBottom, skyTop, above), t) * colDiffuse.rgb, 1.0);
+        }
+        """;
+
+    /// <summary>An equirectangular panorama turned by "_Rotation".</summary>
+    public const string PanoramaSkyFragment = "#version 330\n" + """
+        in vec3 direction;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float rotation;
+        out vec4 finalColor;
+
+        void main()
+        {
             vec3 d = normalize(direction);
-            vec3 color;
-            if (textured == 1)
-            {
-                float a = radians(rotation);
-                vec3 r = vec3(d.x * cos(a) - d.z * sin(a), d.y, d.x * sin(a) + d.z * cos(a));
-                float u = atan(r.x, r.z) / 6.2831853 + 0.5;
-                float v = acos(clamp(r.y, -1.0, 1.0)) / 3.1415927;
-                color = texture(texture0, vec2(u, v)).rgb;
-            }
-            else if (d.y >= 0.0) color = mix(skyHorizon, skyTop, pow(d.y, 0.6));
-            else color = mix(skyHorizon, skyBottom, pow(-d.y, 0.4));
-            finalColor = vec4(color * colDiffuse.rgb, 1.0);
+            float a = radians(rotation);
+            vec3 r = vec3(d.x * cos(a) - d.z * sin(a), d.y, d.x * sin(a) + d.z * cos(a));
+            float u = atan(r.x, r.z) / 6.2831853 + 0.5;
+            float v = acos(clamp(r.y, -1.0, 1.0)) / 3.1415927;
+            finalColor = vec4(texture(texture0, vec2(u, v)).rgb * colDiffuse.rgb, 1.0);
         }
         """;
 }

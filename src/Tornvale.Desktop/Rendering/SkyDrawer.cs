@@ -9,24 +9,26 @@ using Color = Tornvale.Engine.Mathematics.Color;
 
 namespace Tornvale.Desktop.Rendering;
 
-/// <summary>The sky: a dome around the eye, drawn first and behind everything.</summary>
+/// <summary>
+/// The sky: a dome around the eye at the far plane. Drawn after the opaque surfaces with the depth
+/// test on, so only the pixels they left empty are shaded.
+/// </summary>
 internal sealed unsafe class SkyDrawer : IDisposable
 {
-    private readonly Shader shader;
-    private readonly int textured, rotation, top, horizon, bottom;
+    private readonly Shader gradient, panorama;
+    private readonly int top, horizon, bottom, rotation;
     private readonly Mesh dome = Primitives.Sphere(1f, 24, 12, Color.White);
     private RlMaterial material;
 
     public SkyDrawer()
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        textured = Raylib.GetShaderLocation(shader, "textured");
-        rotation = Raylib.GetShaderLocation(shader, "rotation");
-        top = Raylib.GetShaderLocation(shader, "skyTop");
-        horizon = Raylib.GetShaderLocation(shader, "skyHorizon");
-        bottom = Raylib.GetShaderLocation(shader, "skyBottom");
+        gradient = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.GradientSkyFragment);
+        panorama = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.PanoramaSkyFragment);
+        top = Raylib.GetShaderLocation(gradient, "skyTop");
+        horizon = Raylib.GetShaderLocation(gradient, "skyHorizon");
+        bottom = Raylib.GetShaderLocation(gradient, "skyBottom");
+        rotation = Raylib.GetShaderLocation(panorama, "rotation");
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
     }
 
     public void Draw(EngineMaterial sky, Camera camera, GpuMeshes meshes, GpuTextures textures)
@@ -34,30 +36,36 @@ internal sealed unsafe class SkyDrawer : IDisposable
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Texture = textures.Get(sky.MainTexture);
         albedo->Color = SurfaceShader.ToRaylib(sky.Color);
-        Raylib.SetShaderValue(shader, textured, sky.MainTexture != null ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, rotation, sky.GetFloat(EngineMaterial.RotationName), ShaderUniformDataType.Float);
-        SetColor(top, sky.GetColor(SkyMaterials.TopColorName));
-        SetColor(horizon, sky.GetColor(SkyMaterials.HorizonColorName));
-        SetColor(bottom, sky.GetColor(SkyMaterials.BottomColorName));
+        if (sky.MainTexture != null)
+        {
+            material.Shader = panorama;
+            Raylib.SetShaderValue(panorama, rotation, sky.GetFloat(EngineMaterial.RotationName), ShaderUniformDataType.Float);
+        }
+        else
+        {
+            material.Shader = gradient;
+            SetColor(top, sky.GetColor(SkyMaterials.TopColorName));
+            SetColor(horizon, sky.GetColor(SkyMaterials.HorizonColorName));
+            SetColor(bottom, sky.GetColor(SkyMaterials.BottomColorName));
+        }
 
-        // Inside the far plane whatever the camera's clipping, and never hiding anything drawn later.
+        // Any radius past the near plane will do: the vertex shader puts the dome at the far plane.
         float radius = (camera.NearClipPlane + camera.FarClipPlane) * 0.5f;
         Matrix4x4 world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Transform.Position);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(dome);
         for (int i = 0; i < parts.Length; i++) Raylib.DrawMesh(parts[i], material, RaylibMatrix.From(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
-    private void SetColor(int location, Color c) => Raylib.SetShaderValue(shader, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+    private void SetColor(int location, Color c) => Raylib.SetShaderValue(gradient, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(gradient);
+        Raylib.UnloadShader(panorama);
         Raylib.MemFree(material.Maps);
     }
 }

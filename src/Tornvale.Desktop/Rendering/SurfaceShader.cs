@@ -9,43 +9,52 @@ namespace Tornvale.Desktop.Rendering;
 /// <summary>What every surface of one camera's image shares: eye, sun, ambient light and fog.</summary>
 internal readonly record struct FrameLighting(Vector3 Eye, Vector3 SunDirection, Vector3 SunColor, Vector3 AmbientColor, FogParameters Fog);
 
-/// <summary>One compiled surface shader (per-object or instanced) with a raylib material to draw with.</summary>
+/// <summary>One compiled surface shader variant with a raylib material to draw with.</summary>
 internal sealed unsafe class SurfaceShader : IDisposable
 {
-    private readonly int uvTransform, viewPos, sunDirection, sunColor, ambientColor, lit, brightness, fogMode, fogParams, fogColor;
-    private RlMaterial material;
+    /// <summary>Stands in for 1 / (end - start) when linear fog has no width: a hard edge at the start.</summary>
+    private const float HardFogEdge = 1e6f;
 
-    public SurfaceShader(string vertexSource, bool instanced)
+    private readonly int uvTransform, viewPos, sunDirection, sunColor, ambientColor, brightness, fogParams, fogColor;
+    private RlMaterial material;
+    private FrameLighting frame;
+
+    public SurfaceShader(SurfaceVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.SurfaceFragment);
-        if (instanced)
+        Variant = variant;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.SurfaceVertex(variant), ShaderSources.SurfaceFragmentFor(variant));
+        if (variant.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        lit = Raylib.GetShaderLocation(Shader, "lit");
         brightness = Raylib.GetShaderLocation(Shader, "brightness");
-        fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
         fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
 
+    public SurfaceVariant Variant { get; }
     public Shader Shader { get; }
     public RlMaterial Material => material;
 
-    public void SetFrame(in FrameLighting frame)
+    /// <summary>The camera image this shader last got its frame values for.</summary>
+    public int FrameNumber { get; private set; } = -1;
+
+    public void SetFrame(in FrameLighting lighting, int frameNumber)
     {
-        Raylib.SetShaderValue(Shader, viewPos, frame.Eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunDirection, frame.SunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunColor, frame.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientColor, frame.AmbientColor, ShaderUniformDataType.Vec3);
-        FogParameters fog = frame.Fog;
-        Raylib.SetShaderValue(Shader, fogMode, fog.ShaderMode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, fogParams, new Vector3(fog.Start, fog.End, fog.Density), ShaderUniformDataType.Vec3);
+        frame = lighting;
+        FrameNumber = frameNumber;
+        Raylib.SetShaderValue(Shader, viewPos, lighting.Eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
+        FogParameters fog = lighting.Fog;
+        bool linear = fog.ShaderMode == 1;
+        float reach = linear ? (fog.End > fog.Start ? fog.End : fog.Start) : 0f;
+        float scale = linear ? (fog.End > fog.Start ? 1f / (fog.End - fog.Start) : HardFogEdge) : 0f;
+        Raylib.SetShaderValue(Shader, fogParams, new Vector3(reach, scale, fog.Density), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B), ShaderUniformDataType.Vec3);
     }
 
@@ -57,7 +66,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
         albedo->Color = ToRaylib(source.Color);
         Vector2 offset = source.MainTextureOffset, scale = source.MainTextureScale;
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(offset.X, offset.Y, scale.X, scale.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, lit, source.Shader == MaterialShader.Lit ? 1 : 0, ShaderUniformDataType.Int);
+        // Unlit surfaces take their own colour: full ambient light and no sun.
+        bool lit = source.Shader == MaterialShader.Lit;
+        Raylib.SetShaderValue(Shader, ambientColor, lit ? frame.AmbientColor : Vector3.One, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColor, lit ? frame.SunColor : Vector3.Zero, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, brightness, source.Brightness, ShaderUniformDataType.Float);
     }
 

@@ -1,0 +1,34 @@
+using Tornvale.Engine.Rendering;
+using EngineMaterial = Tornvale.Engine.Rendering.Material;
+
+namespace Tornvale.Desktop.Rendering;
+
+/// <summary>
+/// The surface shader variants, compiled on first use. Each gets the camera's light and fog the
+/// first time it is picked for an image.
+/// </summary>
+internal sealed class SurfaceShaders : IDisposable
+{
+    private readonly SurfaceShader?[] variants = new SurfaceShader?[SurfaceVariant.Count];
+    private FrameLighting lighting;
+    private int frameNumber;
+
+    public void BeginImage(in FrameLighting frame)
+    {
+        lighting = frame;
+        frameNumber++;
+    }
+
+    public SurfaceShader For(EngineMaterial material, bool instanced)
+    {
+        var variant = new SurfaceVariant(lighting.Fog.ShaderMode, material.MainTexture != null, material.DoubleSided, instanced);
+        SurfaceShader shader = variants[variant.Key] ??= new SurfaceShader(variant);
+        if (shader.FrameNumber != frameNumber) shader.SetFrame(lighting, frameNumber);
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        foreach (SurfaceShader? shader in variants) shader?.Dispose();
+    }
+}
