@@ -189,16 +189,16 @@ public sealed class RenderSuite : IBenchSuite
             for (int i = 0; i < batches.Count; i++)
             {
                 StaticBatch batch = batches[i];
-                SurfaceShader surface = shaders.For(batch.Material, instanced: false);
+                ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(batch.Mesh, SurfaceShaders.SharesCorners(batch.Material), out bool flat);
+                SurfaceShader surface = shaders.For(batch.Material, instanced: false, flat);
                 surface.SetSurface(batch.Material, textures.White);
-                ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(batch.Mesh);
                 for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], surface.Material, Matrix4x4.Identity);
             }
             for (int i = 0; i < MovingCount; i++)
                 transforms[i] = RaylibMatrix.From(Matrix4x4.CreateTranslation(Mover.PositionAt(i, time)));
-            SurfaceShader instanced = shaders.For(field.MovingMaterial, instanced: true);
+            ReadOnlySpan<Raylib_cs.Mesh> cube = meshes.Get(field.MovingMesh, SurfaceShaders.SharesCorners(field.MovingMaterial), out bool cubeFlat);
+            SurfaceShader instanced = shaders.For(field.MovingMaterial, instanced: true, cubeFlat);
             instanced.SetSurface(field.MovingMaterial, textures.White);
-            ReadOnlySpan<Raylib_cs.Mesh> cube = meshes.Get(field.MovingMesh);
             Raylib.DrawMeshInstanced(cube[0], instanced.Material, transforms, MovingCount);
             sky.Draw(world.Settings.Skybox!, camera, meshes, textures);
             Raylib.EndMode3D();

@@ -8,7 +8,8 @@ namespace Tornvale.Desktop.Rendering;
 /// <summary>
 /// Meshes on the graphics card, uploaded on first use and again when their geometry changes.
 /// Meshes of more than 65,535 vertices are split, as raylib indexes with 16 bits. Triangles are
-/// flipped on upload: our fronts wind clockwise on screen, OpenGL's counter-clockwise.
+/// flipped on upload: our fronts wind clockwise on screen, OpenGL's counter-clockwise. A flat mesh
+/// drawn without a picture may instead be uploaded with its corners shared (<see cref="FlatWelder"/>).
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
@@ -21,18 +22,54 @@ internal sealed class GpuMeshes : IDisposable
 
     public int UploadCount { get; private set; }
 
-    public ReadOnlySpan<RlMesh> Get(Mesh mesh)
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh) => Get(mesh, shareCorners: false, out _);
+
+    /// <summary>
+    /// With <paramref name="shareCorners"/>, the welded parts when the mesh is flat: then
+    /// <paramref name="flat"/> is true and the shader must take each triangle's colour from its
+    /// provoking corner.
+    /// </summary>
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh, bool shareCorners, out bool flat)
+    {
+        Entry entry = EntryFor(mesh);
+        flat = false;
+        if (shareCorners)
+        {
+            if (!entry.WeldTried)
+            {
+                entry.WeldTried = true;
+                Mesh? welded = FlatWelder.Weld(mesh);
+                if (welded != null)
+                {
+                    entry.Welded = Upload(welded);
+                    UploadCount++;
+                }
+            }
+            if (entry.Welded != null)
+            {
+                flat = true;
+                return entry.Welded;
+            }
+        }
+        if (entry.Parts == null)
+        {
+            entry.Parts = Upload(mesh);
+            UploadCount++;
+        }
+        return entry.Parts;
+    }
+
+    private Entry EntryFor(Mesh mesh)
     {
         if (entries.TryGetValue(mesh, out Entry? entry))
         {
             entry.LastUsedFrame = frame;
-            if (entry.Version == mesh.Version) return entry.Parts;
+            if (entry.Version == mesh.Version) return entry;
             Unload(entry);
         }
-        entry = new Entry { Parts = Upload(mesh), Version = mesh.Version, LastUsedFrame = frame };
+        entry = new Entry { Version = mesh.Version, LastUsedFrame = frame };
         entries[mesh] = entry;
-        UploadCount++;
-        return entry.Parts;
+        return entry;
     }
 
     public void Release(Mesh mesh)
@@ -60,7 +97,8 @@ internal sealed class GpuMeshes : IDisposable
 
     private static void Unload(Entry entry)
     {
-        foreach (RlMesh part in entry.Parts) Raylib.UnloadMesh(part);
+        foreach (RlMesh part in entry.Parts ?? []) Raylib.UnloadMesh(part);
+        foreach (RlMesh part in entry.Welded ?? []) Raylib.UnloadMesh(part);
     }
 
     private static RlMesh[] Upload(Mesh mesh)
@@ -135,7 +173,9 @@ internal sealed class GpuMeshes : IDisposable
 
     private sealed class Entry
     {
-        public required RlMesh[] Parts;
+        public RlMesh[]? Parts;
+        public RlMesh[]? Welded;
+        public bool WeldTried;
         public int Version;
         public int LastUsedFrame;
     }

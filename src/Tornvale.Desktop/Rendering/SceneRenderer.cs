@@ -115,9 +115,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             if (run.Count >= InstancingThreshold) DrawInstanced(items.Slice(run.Start, run.Count));
             else
             {
-                SurfaceShader shader = shaders.For(first.Material, instanced: false);
+                ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(first.Mesh, SurfaceShaders.SharesCorners(first.Material), out bool flat);
+                SurfaceShader shader = shaders.For(first.Material, instanced: false, flat);
                 shader.SetSurface(first.Material, Textures.Get(first.Material.MainTexture));
-                for (int i = run.Start; i < run.Start + run.Count; i++) DrawOne(shader, items[i]);
+                for (int i = run.Start; i < run.Start + run.Count; i++) DrawOne(shader, parts, items[i]);
             }
             EndSurface(first.Material, first.Mirrored);
         }
@@ -132,17 +133,17 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             ref readonly RenderItem item = ref items[i];
             BeginSurface(item.Material, item.Mirrored);
-            SurfaceShader shader = shaders.For(item.Material, instanced: false);
+            ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(item.Mesh, SurfaceShaders.SharesCorners(item.Material), out bool flat);
+            SurfaceShader shader = shaders.For(item.Material, instanced: false, flat);
             shader.SetSurface(item.Material, Textures.Get(item.Material.MainTexture));
-            DrawOne(shader, item);
+            DrawOne(shader, parts, item);
             EndSurface(item.Material, item.Mirrored);
         }
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawOne(SurfaceShader shader, in RenderItem item)
+    private void DrawOne(SurfaceShader shader, ReadOnlySpan<Raylib_cs.Mesh> parts, in RenderItem item)
     {
-        ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(item.Mesh);
         Matrix4x4 world = RaylibMatrix.From(item.World);
         for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, world);
         DrawCalls += parts.Length;
@@ -152,9 +153,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         if (instanceTransforms.Length < run.Length) Array.Resize(ref instanceTransforms, Math.Max(run.Length, instanceTransforms.Length * 2));
         for (int i = 0; i < run.Length; i++) instanceTransforms[i] = RaylibMatrix.From(run[i].World);
-        SurfaceShader shader = shaders.For(run[0].Material, instanced: true);
+        ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(run[0].Mesh, SurfaceShaders.SharesCorners(run[0].Material), out bool flat);
+        SurfaceShader shader = shaders.For(run[0].Material, instanced: true, flat);
         shader.SetSurface(run[0].Material, Textures.Get(run[0].Material.MainTexture));
-        ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(run[0].Mesh);
         for (int p = 0; p < parts.Length; p++) Raylib.DrawMeshInstanced(parts[p], shader.Material, instanceTransforms, run.Length);
         DrawCalls += parts.Length;
     }

@@ -14,7 +14,8 @@ internal static class ShaderSources
         "#version 330\n" +
         "#define FOG_MODE " + v.FogMode + "\n" +
         "#define TEXTURED " + (v.Textured ? "1" : "0") + "\n" +
-        "#define TWO_SIDED " + (v.TwoSided ? "1" : "0") + "\n";
+        "#define TWO_SIDED " + (v.TwoSided ? "1" : "0") + "\n" +
+        "#define SHADING " + (v.Flat ? "flat" : "smooth") + "\n";
 
     public static string SurfaceVertex(in SurfaceVariant v) => Defines(v) + VertexCommon + (v.Instanced ? InstancedMain : PerObjectMain);
 
@@ -34,9 +35,9 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform float brightness;
         uniform vec4 uvTransform;
-        out vec4 fragColor;
+        SHADING out vec4 fragColor;
         #if TWO_SIDED
-        out vec4 fragBackColor;
+        SHADING out vec4 fragBackColor;
         #endif
         #if TEXTURED
         out vec2 fragTexCoord;
@@ -92,9 +93,9 @@ internal static class ShaderSources
 
     /// <summary>Fog stays per pixel: a long triangle's far corner may be deep in fog while its near one is clear.</summary>
     private const string SurfaceFragment = """
-        in vec4 fragColor;
+        SHADING in vec4 fragColor;
         #if TWO_SIDED
-        in vec4 fragBackColor;
+        SHADING in vec4 fragBackColor;
         #endif
         #if TEXTURED
         in vec2 fragTexCoord;

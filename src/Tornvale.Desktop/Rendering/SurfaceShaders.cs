@@ -19,9 +19,13 @@ internal sealed class SurfaceShaders : IDisposable
         frameNumber++;
     }
 
-    public SurfaceShader For(EngineMaterial material, bool instanced)
+    /// <summary>Draw flat meshes without a picture with their corners shared.</summary>
+    public static bool SharesCorners(EngineMaterial material) => material.MainTexture == null;
+
+    /// <param name="flat">The mesh came from <see cref="GpuMeshes.Get(Tornvale.Engine.Rendering.Mesh, bool, out bool)"/> welded.</param>
+    public SurfaceShader For(EngineMaterial material, bool instanced, bool flat)
     {
-        var variant = new SurfaceVariant(lighting.Fog.ShaderMode, material.MainTexture != null, material.DoubleSided, instanced);
+        var variant = new SurfaceVariant(lighting.Fog.ShaderMode, material.MainTexture != null, material.DoubleSided, instanced, flat);
         SurfaceShader shader = variants[variant.Key] ??= new SurfaceShader(variant);
         if (shader.FrameNumber != frameNumber) shader.SetFrame(lighting, frameNumber);
         return shader;
