@@ -185,6 +185,7 @@ public sealed class RenderSuite : IBenchSuite
             Rlgl.SetMatrixModelView(RaylibMatrix.From(camera.WorldToCameraMatrix));
             shaders.BeginImage(new FrameLighting(camera.Transform.Position, Vector3.Normalize(world.Sun!.Direction), Vector3.One,
                 new Vector3(0.35f, 0.37f, 0.42f), FogParameters.From(world.Settings)));
+            Rlgl.DisableColorBlend();
             StaticBatchSet batches = world.StaticBatches;
             for (int i = 0; i < batches.Count; i++)
             {
@@ -201,6 +202,7 @@ public sealed class RenderSuite : IBenchSuite
             instanced.SetSurface(field.MovingMaterial, textures.White);
             Raylib.DrawMeshInstanced(cube[0], instanced.Material, transforms, MovingCount);
             sky.Draw(world.Settings.Skybox!, camera, meshes, textures);
+            Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
         }
 

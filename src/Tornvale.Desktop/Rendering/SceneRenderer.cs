@@ -83,8 +83,11 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         shaders.BeginImage(Lighting(world, settings, camera, fog));
         list.Build(world, camera);
+        // Blending reads back every pixel it writes; opaque surfaces and the sky need none.
+        Rlgl.DisableColorBlend();
         DrawOpaque();
         if (skybox != null) { sky.Draw(skybox, camera, meshes, Textures); DrawCalls++; }
+        Rlgl.EnableColorBlend();
         shadows.Draw(world, camera, Textures);
         DrawTransparent();
         particles.Draw(world, camera, fog, Textures);
