@@ -32,7 +32,8 @@ namespace Tornvale.Engine.Physics;
 /// behaviours. <see cref="Collision"/> objects are reused: do not keep them.</item>
 /// <item><see cref="WheelCollider"/>: ray suspension and tyre grip stepped inside the physics step.</item>
 /// </list>
-/// Steps run single-threaded with <see cref="Substeps"/> solver substeps of the engine's fixed step.
+/// Steps run single-threaded and in Jitter's deterministic solve mode, with <see cref="Substeps"/> solver
+/// substeps of the engine's fixed step.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem
 {
@@ -54,6 +55,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Context = context;
         jitter = new JWorld();
         jitter.SubstepCount = 1;
+        // Jitter's regular solver takes contacts in the order the narrow phase meets them, and that
+        // order differs between processes even single-threaded; the same run must end the same.
+        jitter.SolveMode = SolveMode.Deterministic;
         contacts = new ContactTracker(layers, context);
         jitter.NarrowPhaseFilter = contacts;
         jitter.BroadPhaseFilter = layers;
