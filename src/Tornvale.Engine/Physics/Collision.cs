@@ -25,13 +25,14 @@ public sealed class Collision
     public Transform Transform => Collider.Transform;
 
     /// <summary>
-    /// Velocity of this side minus the other side's at the first contact point, taken before the
-    /// step resolved the contact, so it is the impact velocity.
+    /// Velocity of this side minus the other side's at the first contact point (the deepest), taken
+    /// before the step resolved the contact, so it is the impact velocity.
     /// </summary>
     public Vector3 RelativeVelocity { get; private set; }
 
     public float RelativeSpeed => RelativeVelocity.Length();
 
+    /// <summary>Contact points, deepest first; at most <see cref="MaxContacts"/>, the deepest kept.</summary>
     public int ContactCount { get; private set; }
 
     public ContactPoint GetContact(int index)

@@ -62,13 +62,9 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             Vector3 point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
             // Jitter's normal pushes B along it; store it as seen from the pair's A.
             Vector3 n = aFirst ? -(Vector3)normal : (Vector3)normal;
-            if (pair.PointCount == 0)
-            {
-                Vector3 va = PointVelocity(aFirst ? bodyA : bodyB, point);
-                Vector3 vb = PointVelocity(aFirst ? bodyB : bodyA, point);
-                pair.RelativeVelocity = va - vb;
-            }
-            pair.AddPoint(point, n, -penetration);
+            Vector3 va = PointVelocity(aFirst ? bodyA : bodyB, point);
+            Vector3 vb = PointVelocity(aFirst ? bodyB : bodyA, point);
+            pair.Offer(new PairPoint { Point = point, Normal = n, Separation = -penetration, RelativeVelocity = va - vb });
         }
         return true;
     }
@@ -90,9 +86,9 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         if (!byKey.TryGetValue(key, out ContactPair? pair))
         {
             pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            pair.Begin(key, a, b, trigger);
+            pair.Begin(key, a, b, trigger, step);
             byKey.Add(key, pair);
-            pairs.Add(pair);
+            pairs.Insert(InsertionIndex(pair), pair);
         }
         if (pair.LastSeen != step)
         {
@@ -100,6 +96,19 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             pair.PointCount = 0;
         }
         return pair;
+    }
+
+    /// <summary>Keeps <see cref="pairs"/> in dispatch order, which Jitter's order of reporting pairs cannot change.</summary>
+    private int InsertionIndex(ContactPair pair)
+    {
+        int lo = 0, hi = pairs.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (ContactPair.Compare(pairs[mid], pair) < 0) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>The collider leaves the world: its overlaps end at the next dispatch.</summary>
@@ -112,7 +121,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         }
     }
 
-    /// <summary>Raises enter / stay / exit for this step, in the order pairs first met.</summary>
+    /// <summary>Raises enter / stay / exit for this step: pairs that met earlier first, same-step meetings by collider ids.</summary>
     public void Dispatch()
     {
         int count = pairs.Count;
@@ -286,59 +295,5 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         Enter,
         Stay,
         Exit,
-    }
-}
-
-internal struct PairPoint
-{
-    public Vector3 Point;
-    public Vector3 Normal;
-    public float Separation;
-}
-
-/// <summary>Two colliders that touched; pooled, with its two event objects reused for its whole life.</summary>
-internal sealed class ContactPair
-{
-    public readonly PairPoint[] Points = new PairPoint[Collision.MaxContacts];
-    public readonly Collision ForA = new();
-    public readonly Collision ForB = new();
-
-    public long Key;
-    public Collider A = null!;
-    public Collider B = null!;
-    public Rigidbody? BodyA, BodyB;
-    public bool Trigger;
-    public int LastSeen;
-    public int PointCount;
-    public bool Reported;
-    public bool Ended;
-    public bool Remove;
-    public Vector3 RelativeVelocity;
-
-    public void Begin(long key, Collider a, Collider b, bool trigger)
-    {
-        Key = key;
-        A = a;
-        B = b;
-        // Kept from the first meeting so an exit still reaches the body after the collider left it.
-        BodyA = a.attachedBody;
-        BodyB = b.attachedBody;
-        Trigger = trigger;
-        LastSeen = -1;
-        PointCount = 0;
-        Reported = Ended = Remove = false;
-        RelativeVelocity = Vector3.Zero;
-    }
-
-    public void AddPoint(Vector3 point, Vector3 normal, float separation)
-    {
-        if (PointCount >= Points.Length) return;
-        Points[PointCount++] = new PairPoint { Point = point, Normal = normal, Separation = separation };
-    }
-
-    public void Clear()
-    {
-        A = B = null!;
-        BodyA = BodyB = null;
     }
 }
