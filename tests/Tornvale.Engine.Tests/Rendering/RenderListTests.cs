@@ -181,7 +181,8 @@ public class RenderListTests
         for (int i = 0; i < 100; i++) Place("s" + i, new Vector3(i % 10, 0f, 30f), a).Static = true;
         var world = RenderWorld.Of(host.Context);
         var list = new RenderList();
-        list.Build(world, camera);
+        // Several passes first, so one-time work of the runtime (tier-up, lazy statics) is out of the count.
+        for (int i = 0; i < 5; i++) list.Build(world, camera);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++) list.Build(world, camera);
