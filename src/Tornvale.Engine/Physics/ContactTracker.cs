@@ -227,14 +227,21 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         DeliverCollision(p.B, p.BodyB, p.ForB, kind);
     }
 
-    private void DeliverTrigger(Collider self, Rigidbody? body, Collider other, EventKind kind)
+    private void DeliverTrigger(Collider self, Rigidbody? body, Collider other, EventKind kind) =>
+        Deliver(self, body, new TriggerCall(other, kind));
+
+    private void DeliverCollision(Collider self, Rigidbody? body, Collision collision, EventKind kind) =>
+        Deliver(self, body, new CollisionCall(collision, kind));
+
+    // The collider's own object hears the event, and so does its body's object when that is another one.
+    private void Deliver<TCall>(Collider self, Rigidbody? body, TCall call) where TCall : struct, IEventCall
     {
         GameObject own = self.GameObject;
-        DeliverTrigger(own, other, kind);
-        if (body != null && body.GameObject != own && !body.IsDestroyed) DeliverTrigger(body.GameObject, other, kind);
+        Deliver(own, call);
+        if (body != null && body.GameObject != own && !body.IsDestroyed) Deliver(body.GameObject, call);
     }
 
-    private void DeliverTrigger(GameObject target, Collider other, EventKind kind)
+    private void Deliver<TCall>(GameObject target, TCall call) where TCall : struct, IEventCall
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         List<Component> list = target.components;
@@ -242,44 +249,48 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         for (int i = 0; i < count && i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b.IsDestroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case EventKind.Enter: b.RaiseTriggerEnter(other); break;
-                    case EventKind.Stay: b.RaiseTriggerStay(other); break;
-                    default: b.RaiseTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) { Report(b, kind, trigger: true, e); }
+            try { call.Raise(b); }
+            catch (Exception e) { Report(b, call.Kind, call.IsTrigger, e); }
         }
     }
 
-    private void DeliverCollision(Collider self, Rigidbody? body, Collision collision, EventKind kind)
+    // Struct calls keep the delivery loop generic without a delegate or boxing per event.
+    private interface IEventCall
     {
-        GameObject own = self.GameObject;
-        DeliverCollision(own, collision, kind);
-        if (body != null && body.GameObject != own && !body.IsDestroyed) DeliverCollision(body.GameObject, collision, kind);
+        EventKind Kind { get; }
+        bool IsTrigger { get; }
+        void Raise(Behaviour b);
     }
 
-    private void DeliverCollision(GameObject target, Collision collision, EventKind kind)
+    private readonly struct TriggerCall(Collider other, EventKind kind) : IEventCall
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        List<Component> list = target.components;
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        public EventKind Kind => kind;
+        public bool IsTrigger => true;
+
+        public void Raise(Behaviour b)
         {
-            if (list[i] is not Behaviour b || b.IsDestroyed) continue;
-            try
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case EventKind.Enter: b.RaiseCollisionEnter(collision); break;
-                    case EventKind.Stay: b.RaiseCollisionStay(collision); break;
-                    default: b.RaiseCollisionExit(collision); break;
-                }
+                case EventKind.Enter: b.RaiseTriggerEnter(other); break;
+                case EventKind.Stay: b.RaiseTriggerStay(other); break;
+                default: b.RaiseTriggerExit(other); break;
             }
-            catch (Exception e) { Report(b, kind, trigger: false, e); }
+        }
+    }
+
+    private readonly struct CollisionCall(Collision collision, EventKind kind) : IEventCall
+    {
+        public EventKind Kind => kind;
+        public bool IsTrigger => false;
+
+        public void Raise(Behaviour b)
+        {
+            switch (kind)
+            {
+                case EventKind.Enter: b.RaiseCollisionEnter(collision); break;
+                case EventKind.Stay: b.RaiseCollisionStay(collision); break;
+                default: b.RaiseCollisionExit(collision); break;
+            }
         }
     }
 
