@@ -186,26 +186,20 @@ public sealed class World
         Survivors.roots.Add(root);
     }
 
-    internal GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        BeginBuild();
-        try
-        {
-            GameObject go = template.Build();
-            if (parent != null) go.Transform.SetParent(parent, keepWorldPose: false);
-            go.Transform.SetPositionAndRotation(position, rotation);
-            return go;
-        }
-        finally { EndBuild(); }
-    }
+    internal GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent) =>
+        Instantiate(template, parent, (position, rotation));
 
-    internal GameObject Instantiate(Template template, Transform? parent)
+    internal GameObject Instantiate(Template template, Transform? parent) => Instantiate(template, parent, null);
+
+    // The pose is set before the build scope ends, so the copy's Awake already sees where it stands.
+    private GameObject Instantiate(Template template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         BeginBuild();
         try
         {
             GameObject go = template.Build();
             if (parent != null) go.Transform.SetParent(parent, keepWorldPose: false);
+            if (pose is { } placed) go.Transform.SetPositionAndRotation(placed.Position, placed.Rotation);
             return go;
         }
         finally { EndBuild(); }
