@@ -60,10 +60,8 @@ public static class DesktopGame
         using var audio = new RaylibAudioOutput(log);
         AudioSystem.Output = audio;
         using var fonts = new FontCache(FontCache.DefaultFolder);
-        using var uiTextures = new UiTextures();
         using var renderer = new SceneRenderer();
-        uiTextures.RenderTargets = target => renderer.Textures.GetTarget(target).Texture;
-        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, uiTextures)));
+        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, renderer.Textures)));
         renderer.TextFont = fonts.Get(64, FontStyle.Normal);
         fonts.Preload();
         runtime.Renderer = renderer;

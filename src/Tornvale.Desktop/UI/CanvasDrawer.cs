@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Tornvale.Desktop.Rendering;
 using Tornvale.Engine.UI;
 using EngineColor = Tornvale.Engine.Mathematics.Color;
 using UiImage = Tornvale.Engine.UI.Image;
@@ -17,7 +18,7 @@ namespace Tornvale.Desktop.UI;
 public sealed unsafe class CanvasDrawer
 {
     private readonly FontCache fonts;
-    private readonly UiTextures textures;
+    private readonly GpuTextures textures;
     private readonly FontTextMeasurer measurer;
     private readonly Vector2[] shape = new Vector2[UiImage.MaxShapePoints];
     private readonly Vector2[] screenShape = new Vector2[UiImage.MaxShapePoints];
@@ -25,7 +26,7 @@ public sealed unsafe class CanvasDrawer
     private bool scissorOn;
     private UiRect scissor;
 
-    public CanvasDrawer(FontCache fonts, UiTextures textures)
+    public CanvasDrawer(FontCache fonts, GpuTextures textures)
     {
         this.fonts = fonts;
         this.textures = textures;
@@ -98,8 +99,10 @@ public sealed unsafe class CanvasDrawer
         UiRect area = image.DrawArea(item.Rect);
         bool flipped = false;
         Sprite? sprite = image.Sprite;
-        if (sprite != null && textures.TryGet(sprite.Texture, out Texture2D gpu, out flipped))
+        if (sprite != null)
         {
+            Texture2D gpu = textures.Get(sprite.Texture);
+            flipped = GpuTextures.IsUpsideDown(sprite.Texture);
             textureId = gpu.Id;
             UiRect region = sprite.Region;
             uv = new UiRect(region.X / gpu.Width, region.Y / gpu.Height, region.Width / gpu.Width, region.Height / gpu.Height);
