@@ -53,6 +53,9 @@ public abstract class Collider : Behaviour
 
     internal bool InWorld => world != null;
 
+    /// <summary>The Jitter body its shapes are in: its rigid body's, or its own static one.</summary>
+    internal JRigidBody? JitterBody => attachedBody?.body ?? staticBody;
+
     protected override void OnEnable() => PhysicsWorld.Of(this).AddCollider(this);
 
     protected override void OnDisable() => world?.RemoveCollider(this);

@@ -53,7 +53,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         }
 
         JRigidBody bodyA = shapeA.RigidBody!, bodyB = shapeB.RigidBody!;
-        if (!IsMovable(bodyA) && !IsMovable(bodyB)) return false;
+        if (!PhysicsWorld.IsMovable(bodyA) && !PhysicsWorld.IsMovable(bodyB)) return false;
         if (!edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         if (penetration >= -TouchSlop)
         {
@@ -62,21 +62,11 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             Vector3 point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
             // Jitter's normal pushes B along it; store it as seen from the pair's A.
             Vector3 n = aFirst ? -(Vector3)normal : (Vector3)normal;
-            Vector3 va = PointVelocity(aFirst ? bodyA : bodyB, point);
-            Vector3 vb = PointVelocity(aFirst ? bodyB : bodyA, point);
+            Vector3 va = PhysicsWorld.PointVelocity(aFirst ? bodyA : bodyB, point);
+            Vector3 vb = PhysicsWorld.PointVelocity(aFirst ? bodyB : bodyA, point);
             pair.Offer(new PairPoint { Point = point, Normal = n, Separation = -penetration, RelativeVelocity = va - vb });
         }
         return true;
-    }
-
-    /// <summary>Dynamic bodies move; static ones and kinematic ones (infinite mass here) do not yield to contacts.</summary>
-    private static bool IsMovable(JRigidBody body) =>
-        body.MotionType == MotionType.Dynamic && body.Tag is Rigidbody { IsKinematic: false };
-
-    private static Vector3 PointVelocity(JRigidBody body, Vector3 point)
-    {
-        if (body.MotionType == MotionType.Static) return Vector3.Zero;
-        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
     }
 
     private ContactPair Touch(Collider a, Collider b, bool trigger)
@@ -149,7 +139,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 
     private static bool AtRest(Collider c)
     {
-        JRigidBody? body = BodyOf(c);
+        JRigidBody? body = c.JitterBody;
         return body != null && (body.MotionType == MotionType.Static || !body.IsActive);
     }
 
@@ -160,7 +150,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     /// </summary>
     private static bool StillInContact(ContactPair p)
     {
-        JRigidBody? bodyA = BodyOf(p.A), bodyB = BodyOf(p.B);
+        JRigidBody? bodyA = p.A.JitterBody, bodyB = p.B.JitterBody;
         if (bodyA == null || bodyB == null) return false;
         JRigidBody probe = bodyA.MotionType == MotionType.Static ? bodyB : bodyA;
         foreach (Arbiter arbiter in probe.Contacts)
@@ -173,8 +163,6 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         }
         return false;
     }
-
-    private static JRigidBody? BodyOf(Collider c) => c.attachedBody?.body ?? c.staticBody;
 
     /// <summary>A body of one collider (static) matches by body; a collider sharing a body by its own shape.</summary>
     private static bool Owns(Collider c, ArbiterKey key)

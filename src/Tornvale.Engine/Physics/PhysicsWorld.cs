@@ -243,6 +243,16 @@ public sealed class PhysicsWorld : IFixedStepSystem
         return unchecked(sum * 64 + depth);
     }
 
+    /// <summary>Dynamic bodies move; static ones and kinematic ones (infinite mass here) do not yield to contacts.</summary>
+    internal static bool IsMovable(JRigidBody body) =>
+        body.MotionType == MotionType.Dynamic && body.Tag is Rigidbody { IsKinematic: false };
+
+    internal static Vector3 PointVelocity(JRigidBody body, Vector3 point)
+    {
+        if (body.MotionType == MotionType.Static) return Vector3.Zero;
+        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
+    }
+
     private static int warmedUp;
 
     /// <summary>

@@ -156,12 +156,8 @@ public sealed class Rigidbody : Behaviour
     public bool IsSleeping => body != null && !body.IsActive;
 
     /// <summary>Velocity of the body at a world point, including its rotation.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint)
-    {
-        if (body == null) return pendingVelocity;
-        Vector3 r = worldPoint - (Vector3)body.Position;
-        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, r);
-    }
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        body == null ? pendingVelocity : PhysicsWorld.PointVelocity(body, worldPoint);
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddLinear(force, mode);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -106,7 +105,7 @@ internal sealed class WheelSolver
             Vector3 spring = c.Normal * (c.Suspension * dt);
             linear += tyre + spring;
             turning += Vector3.Cross(c.Lever, tyre) + Vector3.Cross(c.SuspensionLever, spring);
-            if (c.Ground is { } ground && ground.Tag is Rigidbody { IsKinematic: false } && ground.MotionType == MotionType.Dynamic)
+            if (c.Ground is { } ground && PhysicsWorld.IsMovable(ground))
             {
                 JVector reaction = -(tyre + spring);
                 JVector at = c.Point;
@@ -119,11 +118,7 @@ internal sealed class WheelSolver
         for (int i = 0; i < wheels.Count; i++) FinishSpin(wheels[i], ref contacts[i], dt);
     }
 
-    private static Vector3 GroundVelocity(in Contact c)
-    {
-        if (c.Ground == null || c.Ground.MotionType == MotionType.Static) return Vector3.Zero;
-        return (Vector3)c.Ground.Velocity + Vector3.Cross(c.Ground.AngularVelocity, c.Point - (Vector3)c.Ground.Position);
-    }
+    private static Vector3 GroundVelocity(in Contact c) => c.Ground == null ? Vector3.Zero : PhysicsWorld.PointVelocity(c.Ground, c.Point);
 
     private static void Push(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 lever, float inverseMass, in JSymmetricMatrix inverseInertia)
     {
@@ -174,7 +169,7 @@ internal sealed class WheelSolver
         c.Grounded = true;
         c.Point = ray.Point;
         c.Normal = normal;
-        c.Ground = ray.Collider.attachedBody?.body ?? ray.Collider.staticBody;
+        c.Ground = ray.Collider.JitterBody;
 
         Vector3 pointVelocity = velocity + Vector3.Cross(angular, c.Point - position) - GroundVelocity(c);
         float compression = travel - w.length;
