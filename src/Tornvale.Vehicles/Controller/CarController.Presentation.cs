@@ -77,14 +77,15 @@ public partial class CarController
 
     private void CreateSounds()
     {
-        EngineSound = CreateSound("Engine Sound", EngineClip, loop: true);
-        SkidSound = CreateSound("Skid Sound", SkidClip, loop: true);
-        CrashSound = CreateSound("Crash Sound", null, loop: false);
+        Transform container = AudioContainer();
+        EngineSound = CreateSound(container, "Engine Sound", EngineClip, loop: true);
+        SkidSound = CreateSound(container, "Skid Sound", SkidClip, loop: true);
+        CrashSound = CreateSound(container, "Crash Sound", null, loop: false);
     }
 
-    private AudioSource CreateSound(string name, AudioClip? clip, bool loop)
+    private AudioSource CreateSound(Transform container, string name, AudioClip? clip, bool loop)
     {
-        var go = new GameObject(name, AudioContainer());
+        var go = new GameObject(name, container);
         var source = go.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = loop;
