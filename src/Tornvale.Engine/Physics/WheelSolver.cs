@@ -29,6 +29,8 @@ internal sealed class WheelSolver
     {
         public bool Grounded;
         public Vector3 Point, Normal, Forward, Right, Lever, SuspensionLever;
+        /// <summary>The ground's velocity at the contact; its impulses land only after the passes, so it holds through them.</summary>
+        public Vector3 GroundVelocity;
         public float Suspension, DriveImpulse, BrakeCap, BrakeImpulse, SideCap, SideImpulse, LongCap;
         public float MassForward, MassSide;
         public float LongSpeed;
@@ -80,7 +82,7 @@ internal sealed class WheelSolver
                 if (!c.Grounded) continue;
                 if (c.BrakeCap > 0f)
                 {
-                    float along = Vector3.Dot(v + Vector3.Cross(wv, c.Lever) - GroundVelocity(c), c.Forward);
+                    float along = Vector3.Dot(v + Vector3.Cross(wv, c.Lever) - c.GroundVelocity, c.Forward);
                     float total = Math.Clamp(c.BrakeImpulse - along * c.MassForward, -c.BrakeCap, c.BrakeCap);
                     float delta = total - c.BrakeImpulse;
                     c.BrakeImpulse = total;
@@ -88,7 +90,7 @@ internal sealed class WheelSolver
                 }
                 float used = c.LongCap > 0f ? Math.Min(1f, MathF.Abs(c.DriveImpulse + c.BrakeImpulse) / c.LongCap) : 1f;
                 float sideCap = c.SideCap * Math.Max(CombinedGripFloor, MathF.Sqrt(1f - used * used));
-                float across = Vector3.Dot(v + Vector3.Cross(wv, c.Lever) - GroundVelocity(c), c.Right);
+                float across = Vector3.Dot(v + Vector3.Cross(wv, c.Lever) - c.GroundVelocity, c.Right);
                 float side = Math.Clamp(c.SideImpulse - across * c.MassSide, -sideCap, sideCap);
                 float sideDelta = side - c.SideImpulse;
                 c.SideImpulse = side;
@@ -117,8 +119,6 @@ internal sealed class WheelSolver
 
         for (int i = 0; i < wheels.Count; i++) FinishSpin(wheels[i], ref contacts[i], dt);
     }
-
-    private static Vector3 GroundVelocity(in Contact c) => c.Ground == null ? Vector3.Zero : PhysicsWorld.PointVelocity(c.Ground, c.Point);
 
     private static void Push(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 lever, float inverseMass, in JSymmetricMatrix inverseInertia)
     {
@@ -170,8 +170,9 @@ internal sealed class WheelSolver
         c.Point = ray.Point;
         c.Normal = normal;
         c.Ground = ray.Collider.JitterBody;
+        c.GroundVelocity = c.Ground == null ? Vector3.Zero : PhysicsWorld.PointVelocity(c.Ground, c.Point);
 
-        Vector3 pointVelocity = velocity + Vector3.Cross(angular, c.Point - position) - GroundVelocity(c);
+        Vector3 pointVelocity = velocity + Vector3.Cross(angular, c.Point - position) - c.GroundVelocity;
         float compression = travel - w.length;
         float compressionSpeed = -Vector3.Dot(pointVelocity, up);
         float force = weightShare + w.Spring * (compression - w.TargetPosition * travel) + w.Damper * compressionSpeed;
