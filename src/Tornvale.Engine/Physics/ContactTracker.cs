@@ -118,8 +118,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         for (int i = 0; i < count; i++)
         {
             ContactPair p = pairs[i];
-            if (p.Ended) { p.Remove = true; if (p.Reported) Deliver(p, EventKind.Exit); continue; }
-            bool seen = p.LastSeen == step || (p.Reported && (BothAtRest(p) || (!p.Trigger && StillInContact(p))));
+            bool seen = !p.Ended && (p.LastSeen == step || (p.Reported && (BothAtRest(p) || (!p.Trigger && StillInContact(p)))));
             if (seen)
             {
                 Deliver(p, p.Reported ? EventKind.Stay : EventKind.Enter);
