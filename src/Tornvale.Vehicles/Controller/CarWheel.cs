@@ -29,7 +29,7 @@ public sealed class CarWheel
     /// <summary>Smoke shown while the tyre slides; optional.</summary>
     public GameObject? Smoke { get; set; }
 
-    /// <summary>0 gripping .. 1 sliding hard, as of the last physics step.</summary>
+    /// <summary>0 gripping .. 1 sliding hard, read from the wheel's slip once per frame.</summary>
     public float Slide { get; internal set; }
 
     public bool IsSkidding => Slide > 0f;
