@@ -79,51 +79,41 @@ public sealed class StaticBatchSet
 
     private sealed class Merger
     {
-        private readonly List<Vector3> positions = new();
-        private readonly List<Vector3> normals = new();
-        private readonly List<Color> colors = new();
-        private readonly List<Vector2> uvs = new();
-        private readonly List<int> indices = new();
+        private MeshBuilder builder = new();
         private int sources;
 
-        public int VertexCount => positions.Count;
+        public int VertexCount => builder.VertexCount;
 
         public void Append(Mesh mesh, in Matrix4x4 world)
         {
-            int baseIndex = positions.Count;
+            int baseIndex = builder.VertexCount;
             Matrix4x4.Invert(world, out Matrix4x4 inverse);
             Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
             ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
+            ReadOnlySpan<Color> c = mesh.Colors;
+            ReadOnlySpan<Vector2> uv = mesh.Uvs;
             for (int i = 0; i < p.Length; i++)
             {
-                positions.Add(Vector3.Transform(p[i], world));
                 Vector3 normal = Vector3.TransformNormal(n[i], normalMatrix);
-                normals.Add(normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY);
+                normal = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                builder.AddVertex(Vector3.Transform(p[i], world), normal, uv[i], c[i]);
             }
-            foreach (Color c in mesh.Colors) colors.Add(c);
-            foreach (Vector2 uv in mesh.Uvs) uvs.Add(uv);
             // A mirroring transform turns the triangles inside out; swap two corners to keep the fronts outside.
             bool mirrored = world.GetDeterminant() < 0f;
             ReadOnlySpan<int> source = mesh.Indices;
             for (int i = 0; i < source.Length; i += 3)
             {
-                indices.Add(baseIndex + source[i]);
-                indices.Add(baseIndex + source[mirrored ? i + 2 : i + 1]);
-                indices.Add(baseIndex + source[mirrored ? i + 1 : i + 2]);
+                builder.AddTriangle(baseIndex + source[i],
+                    baseIndex + source[mirrored ? i + 2 : i + 1],
+                    baseIndex + source[mirrored ? i + 1 : i + 2]);
             }
             sources++;
         }
 
         public StaticBatch Finish(Material material, int layer, int number)
         {
-            var mesh = new Mesh($"Static batch {number} ({material.Name})", positions.ToArray(), normals.ToArray(),
-                colors.ToArray(), uvs.ToArray(), indices.ToArray());
-            var batch = new StaticBatch(material, layer, mesh, sources);
-            positions.Clear();
-            normals.Clear();
-            colors.Clear();
-            uvs.Clear();
-            indices.Clear();
+            var batch = new StaticBatch(material, layer, builder.Build($"Static batch {number} ({material.Name})"), sources);
+            builder = new MeshBuilder();
             sources = 0;
             return batch;
         }
