@@ -87,12 +87,15 @@ internal static class LevelPlacementCheck
 
     private static void CheckLoseZones(ErrorSink errors, LevelDefinition level)
     {
+        if (level.LoseZones.IsEmpty) return;
+        var strips = new TrackStrip[level.Track.Length];
+        for (int p = 0; p < strips.Length; p++) strips[p] = TrackGeometry.Sample(level.Track[p]);
         for (int z = 0; z < level.LoseZones.Length; z++)
         {
             ZoneBox lose = level.LoseZones[z];
-            for (int p = 0; p < level.Track.Length; p++)
+            for (int p = 0; p < strips.Length; p++)
             {
-                if (FirstCovered(TrackGeometry.Sample(level.Track[p]), lose) is { } at)
+                if (FirstCovered(strips[p], lose) is { } at)
                 {
                     errors.Add($"lose_zones[{z}]", "position", JsonValue.Invariant(
                         $"covers the road of track[{p}] (\"{level.Track[p].Id}\") {at:0.#} m from its start; a car on the road would lose there"));

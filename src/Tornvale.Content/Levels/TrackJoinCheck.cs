@@ -19,9 +19,10 @@ internal static class TrackJoinCheck
 
     public static void Run(ErrorSink errors, LevelDefinition level)
     {
+        if (level.Track.Length == 0) return;
+        TrackStrip before = TrackGeometry.Sample(level.Track[0]);
         for (int i = 1; i < level.Track.Length; i++)
         {
-            TrackStrip before = TrackGeometry.Sample(level.Track[i - 1]);
             TrackStrip piece = TrackGeometry.Sample(level.Track[i]);
             string entry = $"track[{i}]";
             string field = level.Track[i] is RampPiece ? "start" : "points[0]";
@@ -32,6 +33,7 @@ internal static class TrackJoinCheck
                 CheckRampFoot(errors, entry, previous, before.End, piece.Start);
             else
                 CheckJoin(errors, entry, field, previous, before.End, piece.Start);
+            before = piece;
         }
     }
 
