@@ -58,6 +58,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Bumped whenever a component is added or removed, so caches of the list know to refresh.</summary>
+    public int ComponentsVersion { get; internal set; }
+
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
     public Component AddComponent(Type type)
@@ -72,6 +75,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
         component.Bind(this);
         components.Add(component);
+        ComponentsVersion++;
         world.OnComponentAdded(component);
         return component;
     }

@@ -284,6 +284,7 @@ public sealed class World
         if (c is Behaviour b) Disable(b, endRoutines: true);
         FinishComponent(c);
         c.GameObject.components.Remove(c);
+        c.GameObject.ComponentsVersion++;
     }
 
     /// <summary>Disables, then destroys the object's tree at once.</summary>

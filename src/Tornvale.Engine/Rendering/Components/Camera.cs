@@ -23,7 +23,7 @@ public sealed class Camera : Behaviour, ISlotted
     private static int lastCreated;
 
     private readonly List<Behaviour> renderListeners = new();
-    private int listenerComponentCount = -1;
+    private int listenerVersion = -1;
     private RenderWorld? world;
 
     int ISlotted.Slot { get; set; } = -1;
@@ -126,8 +126,8 @@ public sealed class Camera : Behaviour, ISlotted
     private void RefreshListeners()
     {
         List<Component> components = GameObject.components;
-        if (components.Count == listenerComponentCount) return;
-        listenerComponentCount = components.Count;
+        if (GameObject.ComponentsVersion == listenerVersion) return;
+        listenerVersion = GameObject.ComponentsVersion;
         renderListeners.Clear();
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && b != this) renderListeners.Add(b);
