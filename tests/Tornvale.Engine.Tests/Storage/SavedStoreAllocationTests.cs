@@ -16,9 +16,7 @@ public sealed class SavedStoreAllocationTests : IDisposable
         store.SetString("name", name);
         store.Save();
         int sink = 0;
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        void ReadAndRewrite(int i)
         {
             store.SetInt("coins", i);
             store.SetFloat("volume", i * 0.5f);
@@ -26,6 +24,11 @@ public sealed class SavedStoreAllocationTests : IDisposable
             sink += store.GetInt("coins") + (int)store.GetFloat("volume") + store.GetString("name").Length;
             sink += store.GetInt("volume", 1) + store.GetString("coins", "").Length + (store.HasKey("missing") ? 1 : 0);
         }
+        // A warm-up pass first, so the runtime's one-time work on first calls is out of the count.
+        for (int i = 0; i < 100; i++) ReadAndRewrite(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++) ReadAndRewrite(i);
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
