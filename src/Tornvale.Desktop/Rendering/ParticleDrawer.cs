@@ -8,7 +8,6 @@ namespace Tornvale.Desktop.Rendering;
 /// <summary>Every live particle as a square facing the camera, fogged like the surfaces around it.</summary>
 internal sealed class ParticleDrawer
 {
-    private readonly Picture dot = SoftDot.Create();
 
     public void Draw(RenderWorld world, Camera camera, in FogParameters fog, GpuTextures textures)
     {
@@ -20,7 +19,7 @@ internal sealed class ParticleDrawer
         {
             ParticleEmitter emitter = emitters[e];
             if (emitter.ParticleCount == 0 || (mask & (1 << emitter.GameObject.Layer)) == 0) continue;
-            Texture2D texture = textures.Get(emitter.Texture ?? dot);
+            Texture2D texture = textures.Get(emitter.Texture ?? SoftDot.Shared);
             BillboardBatch.Begin(texture.Id, emitter.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             ReadOnlySpan<Particle> particles = emitter.Particles;
             for (int i = 0; i < particles.Length; i++)

@@ -9,14 +9,13 @@ namespace Tornvale.Desktop.Rendering;
 internal sealed class ShadowDrawer
 {
     private const float Lift = 0.04f;
-    private readonly Picture dot = SoftDot.Create();
 
     public void Draw(RenderWorld world, Camera camera, GpuTextures textures)
     {
         ReadOnlySpan<BlobShadow> shadows = world.ActiveShadows;
         if (shadows.IsEmpty) return;
         int mask = camera.CullingMask;
-        BillboardBatch.Begin(textures.Get(dot).Id, BlendMode.Alpha);
+        BillboardBatch.Begin(textures.Get(SoftDot.Shared).Id, BlendMode.Alpha);
         for (int i = 0; i < shadows.Length; i++)
         {
             BlobShadow shadow = shadows[i];

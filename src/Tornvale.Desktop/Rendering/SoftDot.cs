@@ -6,7 +6,10 @@ namespace Tornvale.Desktop.Rendering;
 /// <summary>A white dot fading to clear at its rim: default particle look and the blob shadow's shape.</summary>
 internal static class SoftDot
 {
-    public static Picture Create(int size = 64)
+    /// <summary>One picture for every drawer, so the card holds a single copy; nothing writes to it.</summary>
+    public static Picture Shared { get; } = Create(64);
+
+    private static Picture Create(int size)
     {
         var picture = new Picture(size, size, "Soft dot") { Wrap = TextureWrap.Clamp };
         float half = (size - 1) * 0.5f;
