@@ -95,7 +95,7 @@ public sealed class LevelRun
         return new LevelOutcome(Level, result, Time.GameTime - raceStart, coins, frames);
     }
 
-    /// <summary>Steps frames until the condition holds or the real-time limit passes, counting them.</summary>
+    /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>
     public bool Until(Func<bool> condition, float maxSeconds)
     {
         int limit = (int)MathF.Ceiling(maxSeconds / host.FrameTime);
