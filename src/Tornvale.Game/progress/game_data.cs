@@ -21,18 +21,14 @@ public sealed class game_data : Singleton<game_data>
     public int zoom = 1;
     public int ist_stability = 1;
 
+    /// <summary>The ladder being played: 1 normal, 2 ramp mode, 3 pro mode. The instance survives scene loads.</summary>
+    public int mode_is = 1;
+
     /// <summary>A level has ended; one flag for the whole run.</summary>
     public static bool is_game_end
     {
         get => App.Shared<RunState>().is_game_end;
         set => App.Shared<RunState>().is_game_end = value;
-    }
-
-    /// <summary>The ladder being played: 1 normal, 2 ramp mode, 3 pro mode; kept across scene loads.</summary>
-    public static int mode_is
-    {
-        get => App.Shared<RunState>().mode_is;
-        set => App.Shared<RunState>().mode_is = value;
     }
 
     /// <summary>The chosen vehicle number; vehicle 1 until the player picks another.</summary>
@@ -57,6 +53,5 @@ public sealed class game_data : Singleton<game_data>
     private sealed class RunState
     {
         public bool is_game_end;
-        public int mode_is = 1;
     }
 }

@@ -66,7 +66,7 @@ public class LevelBuildTests
     {
         using var host = new HeadlessHost();
         GameManager.level_no = 2;
-        Tornvale.Game.Progress.game_data.mode_is = 3;
+        Tornvale.Game.Progress.game_data.Instance.mode_is = 3;
 
         LevelScene scene = LevelScene.Build(host);
 

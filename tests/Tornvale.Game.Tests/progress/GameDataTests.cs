@@ -64,15 +64,15 @@ public class GameDataTests
         using (var first = new HeadlessHost())
         {
             first.BuildScene("main_menu", () => { });
-            game_data.mode_is = 3;
+            game_data.Instance.mode_is = 3;
             game_data.is_game_end = true;
             first.BuildScene("2", () => { });
-            Assert.Equal(3, game_data.mode_is);
+            Assert.Equal(3, game_data.Instance.mode_is);
             Assert.True(game_data.is_game_end);
         }
 
         using var host = new HeadlessHost();
-        Assert.Equal(1, game_data.mode_is);
+        Assert.Equal(1, game_data.Instance.mode_is);
         Assert.False(game_data.is_game_end);
     }
 

@@ -29,7 +29,7 @@ public class SingletonTests
         Assert.NotSame(a.GetComponent<game_data>(), instance);
         Assert.NotSame(b.GetComponent<game_data>(), instance);
         Assert.Equal("game_data", instance.GameObject.Name);
-        Assert.Equal(1, game_data.mode_is);
+        Assert.Equal(1, instance.mode_is);
         Assert.Equal([1, 1, 1, 1], new[] { instance.ist_clip_size, instance.ist_damage, instance.zoom, instance.ist_stability });
 
         host.Step();
@@ -41,6 +41,26 @@ public class SingletonTests
         host.LoadScene("2");
         Assert.True(instance.IsAlive);
         Assert.Same(instance, game_data.Instance);
+    }
+
+    [Fact]
+    public void Duplicates_that_chose_a_ladder_give_way_to_a_fresh_instance_on_the_normal_ladder()
+    {
+        using var host = new HeadlessHost();
+        var (a, b) = host.BuildSceneWith("main_menu", () =>
+        {
+            var first = new GameObject("selection");
+            first.AddComponent<game_data>().mode_is = 3;
+            var second = new GameObject("selection copy");
+            second.AddComponent<game_data>().mode_is = 2;
+            return (first, second);
+        });
+
+        game_data instance = game_data.Instance;
+
+        Assert.NotSame(a.GetComponent<game_data>(), instance);
+        Assert.NotSame(b.GetComponent<game_data>(), instance);
+        Assert.Equal(1, instance.mode_is);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed partial class InGameGUI
     private void PayWin()
     {
         total_coins = Store.GetInt("total_coins");
-        string? ladderKey = LadderKey(game_data.mode_is);
+        string? ladderKey = LadderKey(game_data.Instance.mode_is);
         int unlocked = ladderKey == null ? 0 : Store.GetInt(ladderKey);
         Store.SetInt("Playing_first_time", 0);
         if (level_no < unlocked)

@@ -11,7 +11,7 @@ public class ResultTests
     private static HudScene OpenLevel(HeadlessHost host, int level, int mode = 1)
     {
         GameManager.level_no = level;
-        game_data.mode_is = mode;
+        game_data.Instance.mode_is = mode;
         return HudScene.Open(host);
     }
 

@@ -15,7 +15,7 @@ public class RewardTests
         Store.SetInt("total_coins", 300);
         Store.SetInt("levels_unlocked", 1);
         GameManager.level_no = 1;
-        game_data.mode_is = 1;
+        game_data.Instance.mode_is = 1;
         HudScene hud = HudScene.Open(host);
         hud.Gui.get_Paid_Life();
         hud.Gui.show_LifePanel(false);
