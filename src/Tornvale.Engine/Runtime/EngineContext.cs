@@ -28,6 +28,7 @@ public sealed class EngineContext
         Store = new SavedStore(Path.Combine(options.DataFolder, "progress.json"), Log.Warning);
         Random = new Rand.Source(options.RandomSeed ?? Environment.TickCount);
         Clock = options.Clock ?? new SystemClock();
+        Platform = options.Platform ?? new RecordingPlatform();
         World = new World(this);
         Scenes = new SceneDirector(this);
     }
@@ -46,6 +47,7 @@ public sealed class EngineContext
     public SavedStore Store { get; }
     public Rand.Source Random { get; }
     public IClock Clock { get; set; }
+    public IPlatformServices Platform { get; set; }
     public World World { get; }
     public SceneDirector Scenes { get; }
     public TimeState Time { get; } = new();

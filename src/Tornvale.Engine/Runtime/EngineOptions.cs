@@ -11,6 +11,7 @@ public sealed class EngineOptions
     public float FixedStep { get; init; } = 0.01f;
     public int? RandomSeed { get; init; }
     public IClock? Clock { get; init; }
+    public IPlatformServices? Platform { get; init; }
     /// <summary>Tests want a failing call-back to fail the test; the game logs it and carries on.</summary>
     public bool RethrowCallbackExceptions { get; init; }
 }
