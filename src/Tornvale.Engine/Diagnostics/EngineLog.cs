@@ -7,7 +7,8 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The engine log: a file in the data folder, the console in development runs, and the last lines
-/// in memory so tests and the desktop can read what was said.
+/// in memory so tests and the desktop can read what was said. Warnings and errors the file cannot take
+/// go to the console instead, and alerts go there always.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
@@ -33,6 +34,9 @@ public sealed class EngineLog : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A warning the player must hear of even without a development build: also written to the console.</summary>
+    public void Alert(string message) => Write(LogLevel.Warning, message, alwaysToConsole: true);
+
     public IReadOnlyCollection<string> RecentMessages => recent;
 
     public bool Contains(string message)
@@ -42,7 +46,9 @@ public sealed class EngineLog : IDisposable
         return false;
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, alwaysToConsole: false);
+
+    private void Write(LogLevel level, string message, bool alwaysToConsole)
     {
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(message);
@@ -50,6 +56,7 @@ public sealed class EngineLog : IDisposable
             $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
         WriteToFile(line);
         if (toConsole) Console.Error.WriteLine(line);
+        else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) Console.Error.WriteLine("tornvale: " + message);
         LineWritten?.Invoke(level, message);
     }
 
