@@ -19,11 +19,17 @@ public sealed class EngineLog : IDisposable
     private StreamWriter? writer;
     private bool fileFailed;
 
-    public EngineLog(string dataFolder, bool isDevelopment, bool logToConsole)
+    private readonly TextWriter? console;
+
+    /// <param name="console">Where console lines go; null for the process's standard error at the time of writing.</param>
+    public EngineLog(string dataFolder, bool isDevelopment, bool logToConsole, TextWriter? console = null)
     {
         filePath = Path.Combine(dataFolder, "tornvale.log");
         toConsole = isDevelopment || logToConsole;
+        this.console = console;
     }
+
+    private TextWriter ConsoleOut => console ?? Console.Error;
 
     public string FilePath => filePath;
 
@@ -55,8 +61,8 @@ public sealed class EngineLog : IDisposable
         string line = string.Create(CultureInfo.InvariantCulture,
             $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
         WriteToFile(line);
-        if (toConsole) Console.Error.WriteLine(line);
-        else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) Console.Error.WriteLine("tornvale: " + message);
+        if (toConsole) ConsoleOut.WriteLine(line);
+        else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) ConsoleOut.WriteLine("tornvale: " + message);
         LineWritten?.Invoke(level, message);
     }
 
@@ -84,7 +90,7 @@ public sealed class EngineLog : IDisposable
         {
             // The game keeps running without a log file; the console still gets the lines.
             fileFailed = true;
-            Console.Error.WriteLine($"tornvale: cannot write the log file {filePath}: {e.Message}");
+            ConsoleOut.WriteLine($"tornvale: cannot write the log file {filePath}: {e.Message}");
         }
     }
 

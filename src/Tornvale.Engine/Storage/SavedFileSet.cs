@@ -62,7 +62,12 @@ internal sealed class SavedFileSet
             }
         }
 
-        if (mainExists || backupExists)
+        // A file stuck in place was already told to the player, together with what it means for saving.
+        if (HasStuckDamagedFile)
+        {
+            _log("No intact saved progress is left; starting with empty saved progress.");
+        }
+        else if (mainExists || backupExists)
         {
             _alert(SavedStoreAlert.ProgressReset, $"No intact saved progress is left in '{Path.GetDirectoryName(MainPath)}'; starting with empty saved progress (damaged files are kept there).");
         }

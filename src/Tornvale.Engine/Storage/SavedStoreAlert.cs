@@ -28,7 +28,7 @@ public static class SavedStoreAlerts
         SavedStoreAlert.SaveRecovered => "Progress is being saved again.",
         SavedStoreAlert.RestoredFromBackup => "Saved progress could not be read; it was restored from the backup.",
         SavedStoreAlert.ProgressReset => "Saved progress could not be read and has been reset; the damaged file was kept.",
-        SavedStoreAlert.DamagedFileStuck => "Saved progress is damaged and cannot be set aside: progress will not be saved.",
+        SavedStoreAlert.DamagedFileStuck => "Saved progress is damaged and cannot be set aside, so progress is not being saved.",
         _ => throw new ArgumentOutOfRangeException(nameof(alert), alert, null),
     };
 }
