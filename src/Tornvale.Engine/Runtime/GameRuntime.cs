@@ -70,7 +70,7 @@ public sealed class GameRuntime : IDisposable
     {
         using EngineContext.FrameScope scope = Context.EnterFrame();
         if (Context.Store.Flush(SaveWaitOnQuit)) Context.Log.Info("Shut down cleanly; progress saved.");
-        else Context.Log.Alert($"Shut down, but progress could not be saved to '{Context.Store.FilePath}'.");
+        else Context.Log.Warning($"Shut down, but progress could not be saved to '{Context.Store.FilePath}'.");
     }
 
     public void Dispose()
