@@ -4,11 +4,9 @@ namespace Tornvale.Engine.Tests.Diagnostics;
 
 public sealed class EngineLogConsoleTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tornvale-log-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
 
-    public EngineLogConsoleTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Theory]
     [InlineData(true, LogLevel.Info, false, false)]
@@ -22,9 +20,9 @@ public sealed class EngineLogConsoleTests : IDisposable
         bool fileWorks, LogLevel level, bool alert, bool onConsole)
     {
         // A folder where the log file should be makes the file unwritable, even for a privileged user.
-        if (!fileWorks) Directory.CreateDirectory(Path.Combine(folder, "tornvale.log"));
+        if (!fileWorks) Directory.CreateDirectory(temp["tornvale.log"]);
         var console = new StringWriter();
-        using var log = new EngineLog(folder, isDevelopment: false, logToConsole: false, console);
+        using var log = new EngineLog(temp.Path, isDevelopment: false, logToConsole: false, console);
 
         if (alert) log.Alert("the message");
         else log.Write(level, "the message");
@@ -38,7 +36,7 @@ public sealed class EngineLogConsoleTests : IDisposable
     public void In_development_every_line_reaches_the_console_once_with_its_time_and_level()
     {
         var console = new StringWriter();
-        using var log = new EngineLog(folder, isDevelopment: true, logToConsole: false, console);
+        using var log = new EngineLog(temp.Path, isDevelopment: true, logToConsole: false, console);
 
         log.Info("noted");
         log.Alert("told");
