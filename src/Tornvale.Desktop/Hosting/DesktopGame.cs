@@ -17,17 +17,21 @@ public static class DesktopGame
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work.</summary>
+    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work, 2 for a data folder that cannot be one.</summary>
     public static int Run(CommandLineOptions options)
     {
+        string dataFolder = DataFolder.Resolve(options.DataDirectory);
+        if (DataFolder.Prepare(dataFolder) is string badFolder)
+        {
+            Console.Error.WriteLine("tornvale: " + badFolder);
+            return 2;
+        }
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        string dataFolder = DataFolder.Resolve(options.DataDirectory);
-        Directory.CreateDirectory(dataFolder);
 
         Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -55,13 +59,15 @@ public static class DesktopGame
             DataFolder = dataFolder,
             IsDevelopment = options.Development,
             LogToConsole = options.Development,
+            SaveInBackground = true,
         });
+        using var signals = new QuitSignals(runtime.Context);
         var log = runtime.Context.Log;
         using var audio = new RaylibAudioOutput(log);
         AudioSystem.Output = audio;
         using var fonts = new FontCache(FontCache.DefaultFolder);
         using var renderer = new SceneRenderer();
-        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, renderer.Textures)));
+        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, renderer.Textures), new NoticeDrawer(fonts)));
         renderer.TextFont = fonts.Get(64, FontStyle.Normal);
         fonts.Preload();
         runtime.Renderer = renderer;
@@ -70,7 +76,7 @@ public static class DesktopGame
         GameStart.Load(runtime, options);
         log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
 
-        var loop = new FrameLoop(runtime, audio, options, dataFolder);
+        var loop = new FrameLoop(runtime, audio, options, dataFolder, signals);
         return loop.Run();
     }
 }
