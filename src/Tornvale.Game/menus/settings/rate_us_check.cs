@@ -13,6 +13,9 @@ public sealed class rate_us_check : Behaviour
     public const string AnswerKey = "yes_no_rate_us";
     public const int AnsweredNo = 0;
 
+    // No answer stored is not a "no": the menu writes "yes" (1) when it finds the key missing.
+    private const int NotAnswered = 1;
+
     public Text? text;
     public Image? icon;
     public Sprite? rate_us;
@@ -37,7 +40,7 @@ public sealed class rate_us_check : Behaviour
     public void check()
     {
         text = GetComponentInChildren<Text>(includeInactive: true);
-        bool moreGames = Store.GetInt(AnswerKey) == AnsweredNo;
+        bool moreGames = Answer() == AnsweredNo;
         Button? button = GetComponent<Button>();
         if (button != null)
         {
@@ -53,5 +56,7 @@ public sealed class rate_us_check : Behaviour
 
     /// <summary>The button's only click action.</summary>
     public void call_listner() =>
-        store_pages.open(Store.GetInt(AnswerKey) == AnsweredNo ? store_pages.more_games_link : store_pages.rate_us_link);
+        store_pages.open(Answer() == AnsweredNo ? store_pages.more_games_link : store_pages.rate_us_link);
+
+    private static int Answer() => Store.GetInt(AnswerKey, NotAnswered);
 }

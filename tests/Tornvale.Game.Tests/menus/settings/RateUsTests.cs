@@ -49,12 +49,13 @@ public class RateUsTests
     [Theory]
     [InlineData(1, "https://tornvale.example/store", "RATE US")]
     [InlineData(-1, "https://tornvale.example/store", "RATE US")]
+    [InlineData(null, "https://tornvale.example/store", "RATE US")]
     [InlineData(0, "https://tornvale.example/games", "MORE GAMES")]
-    public void The_rate_us_button_follows_the_players_answer(int answer, string opened, string caption)
+    public void The_rate_us_button_follows_the_players_answer(int? answer, string opened, string caption)
     {
         using var host = new HeadlessHost();
         RecordingPlatform platform = UsePlatform(host);
-        Store.SetInt("yes_no_rate_us", answer);
+        if (answer is int given) Store.SetInt("yes_no_rate_us", given);
         bool earlier = false;
         var (button, check, icon) = LoadButton(host, () => earlier = true);
 
@@ -64,7 +65,7 @@ public class RateUsTests
         Assert.Equal([opened], platform.OpenedAddresses);
         Assert.False(earlier);
         Assert.Equal(caption, check.text!.Value);
-        Assert.Same(answer == 0 ? MoreGamesPicture : RatePicture, icon.Sprite);
+        Assert.Same(answer is 0 ? MoreGamesPicture : RatePicture, icon.Sprite);
     }
 
     [Fact]
