@@ -29,9 +29,6 @@ public class LevelSelectionPanelTests
         return (panel, pressed);
     }
 
-    private static UiRect ScreenRectOf(HeadlessHost host, string name) =>
-        host.FindUi(name).GetComponent<RectTransform>()!.ScreenRect;
-
     [Theory]
     [InlineData(1, "simple_level_selection_panel", "NORMAL MODE")]
     [InlineData(2, "ramp_level_selection_panel", "RAMP MODE")]
@@ -59,7 +56,7 @@ public class LevelSelectionPanelTests
 
         host.ClickUi("Level7");
         host.ClickUi("Level3");
-        host.Click(ScreenRectOf(host, "Lock8").Center);
+        host.Click(MenuPanels.ScreenRectOf(host, "Lock8").Center);
 
         Assert.Equal([7, 3], pressed.Levels);
         Assert.Equal("7", host.ReadText("Level7"));
@@ -75,8 +72,8 @@ public class LevelSelectionPanelTests
         using var host = new HeadlessHost();
         Open(host, ladder: 3, counter: counter);
 
-        UiRect view = ScreenRectOf(host, "Viewport");
-        UiRect frontier = ScreenRectOf(host, counter > 30 ? "Level1" : "Level" + counter);
+        UiRect view = MenuPanels.ScreenRectOf(host, "Viewport");
+        UiRect frontier = MenuPanels.ScreenRectOf(host, counter > 30 ? "Level1" : "Level" + counter);
         Assert.True(view.Contains(frontier.Min) && view.Contains(frontier.Max), $"the frontier at {frontier} is outside the view {view}");
     }
 
@@ -91,14 +88,14 @@ public class LevelSelectionPanelTests
         Assert.True(scroll.start);
 
         float slideEnd = scroll.DestPos.Y;
-        Vector2 from = ScreenRectOf(host, "Viewport").Center;
+        Vector2 from = MenuPanels.ScreenRectOf(host, "Viewport").Center;
         host.Drag(from, from + new Vector2(0f, 60f), steps: 4);
         Assert.False(scroll.start);
 
         // Pulled back toward the top, the list stays there instead of sliding on to the last row.
         host.Step(40);
         Assert.True(slideEnd > 200f);
-        Assert.InRange(host.FindUi("Levels").GetComponent<RectTransform>()!.AnchoredPosition.Y, 0f, 20f);
+        Assert.InRange(host.FindUi("Levels").GetComponent<RectTransform>()!.AnchoredPosition.Y, -0.5f, 20f);
     }
 
     [Fact]

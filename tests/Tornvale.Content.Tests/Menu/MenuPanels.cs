@@ -21,4 +21,8 @@ internal static class MenuPanels
         host.Step();
         return built;
     }
+
+    /// <summary>A UI object's bounds in window pixels, by path or name.</summary>
+    public static UiRect ScreenRectOf(HeadlessHost host, string name) =>
+        host.FindUi(name).GetComponent<RectTransform>()!.ScreenRect;
 }

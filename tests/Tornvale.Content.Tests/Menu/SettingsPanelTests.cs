@@ -34,9 +34,6 @@ public class SettingsPanelTests
         return (panels, asked);
     }
 
-    private static UiRect ScreenRectOf(HeadlessHost host, string name) =>
-        host.FindUi(name).GetComponent<RectTransform>()!.ScreenRect;
-
     [Fact]
     public void The_panels_are_named_hidden_and_keep_an_empty_area_for_the_display_rows()
     {
@@ -60,7 +57,7 @@ public class SettingsPanelTests
         Assert.Equal("50%", host.ReadText("SoundPercent"));
         Assert.Equal(0.5f, host.FindUi("SensitivitySlider").GetComponent<Slider>()!.Value);
 
-        UiRect track = ScreenRectOf(host, "MenuCanvas/setting_menu_panel/Card/MusicSlider/Handle Slide Area");
+        UiRect track = MenuPanels.ScreenRectOf(host, "MenuCanvas/setting_menu_panel/Card/MusicSlider/Handle Slide Area");
         host.Click(new Vector2(track.X + track.Width * 0.8f, track.Center.Y));
 
         Assert.Equal("80%", host.ReadText("MusicPercent"));
@@ -73,7 +70,7 @@ public class SettingsPanelTests
     {
         using var host = new HeadlessHost();
         Open(host);
-        UiRect body = ScreenRectOf(host, "MusicSwitch");
+        UiRect body = MenuPanels.ScreenRectOf(host, "MusicSwitch");
 
         host.Click(new Vector2(body.X + 6f, body.Center.Y));
         Assert.Equal(("yes", 0f, true), (Store.GetString("Music"), Store.GetFloat("music_value"), GameManager1.isMusicMute));

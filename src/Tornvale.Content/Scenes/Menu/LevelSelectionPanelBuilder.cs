@@ -22,8 +22,9 @@ public static class LevelSelectionPanelBuilder
     public const float RowStep = 144f;
 
     private const float ListMargin = 16f;
+    private const float ListTop = 146f;
 
-    private static readonly Vector2 ViewSize = new(1070f, 456f);
+    private static readonly Vector2 ViewSize = new(1070f, 3f * RowStep - (RowStep - ButtonHeight) + 2f * ListMargin);
 
     /// <summary>The panel's object name for ladder 1 (normal), 2 (ramp mode) or 3 (pro mode).</summary>
     public static string PanelName(int ladder) => ladder switch
@@ -69,7 +70,7 @@ public static class LevelSelectionPanelBuilder
         scroll.panel = list.GameObject;
         view.GameObject.AddComponent<DragRelay>().Began = scroll.StartDrag;
 
-        UiKit.Label("Hint", panel.Transform, UiKit.BottomCentre, new Vector2(1000f, 30f), new Vector2(0f, 34f),
+        UiKit.Label("Hint", panel.Transform, UiKit.TopCentre, new Vector2(1000f, 30f), new Vector2(0f, -ListTop - ViewSize.Y - 24f),
             "Press a level to play   Drag the list to see more   Esc back", UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
         return panel.GameObject;
     }
@@ -84,7 +85,8 @@ public static class LevelSelectionPanelBuilder
 
     private static RectTransform ScrollView(Transform panel, out RectTransform view, out RectTransform centre)
     {
-        Image frame = UiKit.Framed("LevelList", panel, UiKit.Centre, ViewSize + new Vector2(2f * UiKit.Edge), new Vector2(0f, -22f), UiPalette.Panel);
+        // Hung from the top, so a wide window (fewer canvas units high) keeps it clear of the title.
+        Image frame = UiKit.Framed("LevelList", panel, UiKit.TopCentre, ViewSize + new Vector2(2f * UiKit.Edge), new Vector2(0f, -ListTop), UiPalette.Panel);
         view = UiKit.Filling("Viewport", frame.Transform, UiKit.Edge);
         Image viewFace = view.GameObject.AddComponent<Image>();
         viewFace.Color = UiPalette.Panel;
