@@ -8,8 +8,8 @@ namespace Tornvale.Game.Menus;
 /// </summary>
 public static class store_pages
 {
-    public const string RateUsSetting = "store_page";
-    public const string MoreGamesSetting = "developer_page";
+    public const string RateUsSetting = "rate_us_link";
+    public const string MoreGamesSetting = "more_games_link";
     public const string DefaultRateUs = "https://tornvale.example/store";
     public const string DefaultMoreGames = "https://tornvale.example/games";
 

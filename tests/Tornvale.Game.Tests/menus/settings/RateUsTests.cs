@@ -72,7 +72,7 @@ public class RateUsTests
     public void After_a_no_in_the_level_a_shown_button_turns_into_more_games()
     {
         using var host = new HeadlessHost();
-        RecordingPlatform platform = UsePlatform(host, new() { ["store_page"] = "https://store.test/tornvale", ["developer_page"] = "https://store.test/maker" });
+        RecordingPlatform platform = UsePlatform(host, new() { ["rate_us_link"] = "https://store.test/tornvale", ["more_games_link"] = "https://store.test/maker" });
         Store.SetInt("yes_no_rate_us", 1);
         var (button, check, icon) = LoadButton(host);
         button.GameObject.SetActive(true);
@@ -105,7 +105,7 @@ public class RateUsTests
     public void The_in_level_prompt_opens_the_store_page_notes_it_and_closes()
     {
         using var host = new HeadlessHost();
-        RecordingPlatform platform = UsePlatform(host, new() { ["store_page"] = "  https://store.test/tornvale " });
+        RecordingPlatform platform = UsePlatform(host, new() { ["rate_us_link"] = "  https://store.test/tornvale " });
         var (panel, _) = LoadPanel(host);
 
         panel.rate_us_ingame_pressed();
