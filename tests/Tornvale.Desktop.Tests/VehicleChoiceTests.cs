@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tornvale.Content.Vehicles;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Hosting;
@@ -30,15 +29,10 @@ public sealed class VehicleChoiceTests : IDisposable
     [Fact]
     public void The_game_refuses_a_vehicle_without_a_template_before_it_stores_anything()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string argument in new[] { Path.Combine(AppContext.BaseDirectory, "tornvale.dll"), "--headless", "--vehicle", "3", "--data-dir", folder })
-            start.ArgumentList.Add(argument);
-        using Process game = Process.Start(start)!;
-        string errors = game.StandardError.ReadToEnd();
-        Assert.True(game.WaitForExit(60_000), "the game did not exit");
+        GameProcess.Ended game = GameProcess.Run("--headless", "--vehicle", "3", "--data-dir", folder);
 
         Assert.Equal(2, game.ExitCode);
-        Assert.Contains("from 1 to 2", errors);
+        Assert.Contains("from 1 to 2", game.Errors);
         Assert.False(File.Exists(Path.Combine(folder, "progress.json")), "the refused number reached the progress file");
     }
 
