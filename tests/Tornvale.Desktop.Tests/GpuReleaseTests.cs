@@ -14,29 +14,33 @@ namespace Tornvale.Desktop.Tests;
 public class GpuReleaseTests
 {
     [NeedsDisplayFact]
-    public void Closing_a_scene_frees_its_meshes_and_pictures_on_the_card()
+    public void Closing_a_scene_frees_its_meshes_and_pictures_on_the_card() => InWindow((host, renderer) =>
     {
-        using var host = new HeadlessHost();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(160, 90, "release");
-        try
-        {
-            using var renderer = new SceneRenderer();
-            host.BuildScene("first", () => TexturedCubes(3));
-            Draw(renderer, host, frames: 2);
-            Assert.Equal((3, 3), (renderer.MeshCount, renderer.Textures.Count));
+        host.BuildScene("first", () => TexturedCubes(3));
+        Draw(renderer, host, frames: 2);
+        Assert.Equal((3, 3), (renderer.MeshCount, renderer.Textures.Count));
 
-            host.BuildScene("second", () => TexturedCubes(1));
-            Draw(renderer, host, frames: 1);
+        host.BuildScene("second", () => TexturedCubes(1));
+        Draw(renderer, host, frames: 1);
 
-            Assert.Equal((1, 1), (renderer.MeshCount, renderer.Textures.Count));
-        }
-        finally { Raylib.CloseWindow(); }
-    }
+        Assert.Equal((1, 1), (renderer.MeshCount, renderer.Textures.Count));
+    });
 
     [NeedsDisplayFact]
-    public void Within_a_scene_what_is_no_longer_drawn_leaves_the_card_after_a_while()
+    public void Within_a_scene_what_is_no_longer_drawn_leaves_the_card_after_a_while() => InWindow((host, renderer) =>
+    {
+        GameObject[] cubes = [];
+        host.BuildScene("only", () => cubes = TexturedCubes(2));
+        Draw(renderer, host, frames: 2);
+        cubes[1].SetActive(false);
+
+        Draw(renderer, host, frames: 10);
+        Assert.Equal((2, 2), (renderer.MeshCount, renderer.Textures.Count));
+        Draw(renderer, host, frames: 2 * GpuEviction.IdleFrames);
+        Assert.Equal((1, 1), (renderer.MeshCount, renderer.Textures.Count));
+    });
+
+    private static void InWindow(Action<HeadlessHost, SceneRenderer> test)
     {
         using var host = new HeadlessHost();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -45,15 +49,7 @@ public class GpuReleaseTests
         try
         {
             using var renderer = new SceneRenderer();
-            GameObject[] cubes = [];
-            host.BuildScene("only", () => cubes = TexturedCubes(2));
-            Draw(renderer, host, frames: 2);
-            cubes[1].SetActive(false);
-
-            Draw(renderer, host, frames: 10);
-            Assert.Equal((2, 2), (renderer.MeshCount, renderer.Textures.Count));
-            Draw(renderer, host, frames: 2 * GpuEviction.IdleFrames);
-            Assert.Equal((1, 1), (renderer.MeshCount, renderer.Textures.Count));
+            test(host, renderer);
         }
         finally { Raylib.CloseWindow(); }
     }

@@ -26,28 +26,14 @@ public class LevelBuildTests
         Assert.Same(scene.Driver.level.GetComponent<Vehicle_LevelScript>(), scene.Driver.Level_Script);
     }
 
-    [Fact]
-    public void A_level_beyond_the_templates_shows_its_number_but_builds_a_drawn_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_beyond_the_templates_shows_its_number_but_builds_a_drawn_one_restarted_or_not(bool restarted)
     {
         using var host = new HeadlessHost();
         GameManager.level_no = 31;
-
-        LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 });
-
-        int drawn = scene.Driver.level_no;
-        Assert.InRange(drawn, 1, 19);
-        Assert.Equal(drawn, GameManager.level_no);
-        Assert.Equal("Level " + drawn, scene.Driver.level!.Name);
-        Assert.Equal("31", scene.Driver.level_no_text!.Value);
-        Assert.NotNull(scene.Driver.Player_Car);
-    }
-
-    [Fact]
-    public void After_a_restart_a_level_beyond_the_templates_still_builds_a_drawn_one_with_a_car()
-    {
-        using var host = new HeadlessHost();
-        GameManager.level_no = 31;
-        game_starter.is_level_restart = true;
+        game_starter.is_level_restart = restarted;
 
         LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 });
 
