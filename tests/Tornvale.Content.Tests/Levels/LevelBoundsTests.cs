@@ -75,7 +75,7 @@ public class LevelBoundsTests
             var fault = Assert.Throws<LevelFileException>(() => LevelLoader.Load(path));
 
             Assert.True(clock.Elapsed < Quick, $"refusing took {clock.Elapsed.TotalSeconds:0.0} s");
-            Assert.Equal($"{Path.GetFileName(path)}: : is 1,073,741,824 bytes long; a level file may be at most 4,194,304 bytes (4 MB)",
+            Assert.Equal($"{Path.GetFileName(path)}: is 1,073,741,824 bytes long; a level file may be at most 4,194,304 bytes (4 MB)",
                 Assert.Single(fault.Errors).ToString());
         }
         finally { System.IO.File.Delete(path); }
