@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tornvale.Content.LevelBuilding;
+using Tornvale.Desktop.Tests.Process;
 
 namespace Tornvale.Desktop.Tests;
 
@@ -10,7 +11,7 @@ public sealed class HeadlessResultTests
     [InlineData(31)]
     public void The_result_line_names_the_level_asked_for_and_the_template_played(int level)
     {
-        GameProcess.Ended game = GameProcess.Run("--headless", "--level", level.ToString(), "--max-seconds", "1");
+        var game = TornvaleProcess.Run("--headless", "--level", level.ToString(), "--max-seconds", "1");
 
         Assert.True(game.ExitCode == 2, $"exit code {game.ExitCode}: {game.Errors}");
         using JsonDocument result = JsonDocument.Parse(game.Output);

@@ -1,6 +1,7 @@
 using Tornvale.Content.Vehicles;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Hosting;
+using Tornvale.Desktop.Tests.Process;
 using Tornvale.Engine.Storage;
 
 namespace Tornvale.Desktop.Tests;
@@ -29,7 +30,7 @@ public sealed class VehicleChoiceTests : IDisposable
     [Fact]
     public void The_game_refuses_a_vehicle_without_a_template_before_it_stores_anything()
     {
-        GameProcess.Ended game = GameProcess.Run("--headless", "--vehicle", "3", "--data-dir", folder);
+        var game = TornvaleProcess.Run("--headless", "--vehicle", "3", "--data-dir", folder);
 
         Assert.Equal(2, game.ExitCode);
         Assert.Contains("from 1 to 2", game.Errors);
