@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tornvale.Content.Levels;
+using Tornvale.Content.Levels.Geometry;
+using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Scenes;
 using Tornvale.Game.Play;
@@ -21,10 +23,11 @@ public static class LevelTemplateBuilder
     public static Template Build(LevelDefinition level, int number)
     {
         string name = string.Create(CultureInfo.InvariantCulture, $"Level {number}");
-        return new Template(name, () => BuildTree(level, name));
+        var line = new Lazy<CentreLine>(() => CentreLineBuilder.FromTrack(level.Track));
+        return new Template(name, () => BuildTree(level, name, line));
     }
 
-    private static GameObject BuildTree(LevelDefinition level, string name)
+    private static GameObject BuildTree(LevelDefinition level, string name, Lazy<CentreLine> line)
     {
         var materials = new LevelMaterials();
         var root = new GameObject(name) { Tag = Vehicle_LevelScript.LevelTag };
@@ -46,6 +49,7 @@ public static class LevelTemplateBuilder
         script.ai_Car_spawnPos = racers.Length > 0 ? racers[0].Transform : null;
         PropBuilder.Build(root.Transform, level, materials);
 
+        root.AddComponent<TrackGuide>().Line = line.Value;
         if (level.TimeBudget is { } budget) root.AddComponent<time_controller>().total_time = budget.TotalTime;
         return root;
     }

@@ -6,7 +6,7 @@ namespace Tornvale.Vehicles.Controller;
 
 /// <summary>
 /// The help an arcade car gets on top of its physics, each as forces on the body: a handbrake slide is
-/// held to a drift instead of a spin, a crooked car in the air is eased toward level, and a car lying
+/// held to a drift instead of a spin, a car rolling in the air is eased back toward level, and a car lying
 /// still on its side or roof rolls back onto its wheels.
 /// </summary>
 public partial class CarController
@@ -37,10 +37,10 @@ public partial class CarController
     /// <summary>Widest angle (degrees) between the nose and the direction of travel in a handbrake drift.</summary>
     public float DriftAngleLimit { get; set; } = 35f;
 
-    /// <summary>Angular acceleration (rad/s² per radian of tilt) toward level while no wheel touches; 0 switches it off.</summary>
+    /// <summary>Angular acceleration (rad/s² per radian of roll) toward level while no wheel touches; 0 switches it off.</summary>
     public float AirLevelling { get; set; } = 3f;
 
-    /// <summary>Damping of the pitch and roll rate in the air, per second.</summary>
+    /// <summary>Damping of the roll rate in the air, per second.</summary>
     public float AirSpinDamping { get; set; } = 0.8f;
 
     /// <summary>Seconds a car must lie still on its side or roof before it rolls back onto its wheels.</summary>
@@ -80,17 +80,14 @@ public partial class CarController
         rigidbody.AddTorque(-MathF.Sign(yaw) * taken * up, ForceMode.VelocityChange);
     }
 
-    // A spring toward level on pitch and roll; heading is left alone.
+    // A spring on the roll only: the nose follows its flight and its landing slope as physics has it.
     private void LevelInAir(Rigidbody rigidbody)
     {
-        Vector3 up = Transform.Up;
-        Vector3 axis = Vector3.Cross(up, Vector3.UnitY);
-        float sine = axis.Length();
-        float tilt = MathF.Atan2(sine, up.Y);
-        Vector3 spin = rigidbody.AngularVelocity;
-        Vector3 tumbling = spin - Vector3.UnitY * spin.Y;
-        Vector3 levelling = sine > 1e-4f ? axis / sine * (tilt * AirLevelling) : Vector3.Zero;
-        rigidbody.AddTorque(levelling - tumbling * AirSpinDamping, ForceMode.Acceleration);
+        Vector3 forward = Transform.Forward;
+        float roll = MathF.Asin(Math.Clamp(Transform.Right.Y, -1f, 1f));
+        if (Transform.Up.Y < 0f) roll = MathF.CopySign(MathF.PI, roll) - roll;
+        float rollRate = Vector3.Dot(rigidbody.AngularVelocity, forward);
+        rigidbody.AddTorque(forward * (-roll * AirLevelling - rollRate * AirSpinDamping), ForceMode.Acceleration);
     }
 
     private void StepSelfRighting(Rigidbody rigidbody, float speedKmh, float dt)

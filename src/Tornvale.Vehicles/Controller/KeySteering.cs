@@ -17,7 +17,7 @@ public sealed class KeySteering
     public float CentreTime { get; set; } = 0.15f;
 
     /// <summary>Sideways acceleration a held key asks for, m/s²; about what the tyres hold.</summary>
-    public float Cornering { get; set; } = 12f;
+    public float Cornering { get; set; } = 14f;
 
     /// <summary>Share of the lock a held key reaches at <paramref name="speed"/> (m/s) on a car of <paramref name="wheelbase"/> metres.</summary>
     public float Share(float speed, float wheelbase, float lockDegrees)
