@@ -30,6 +30,7 @@ public partial class CarController
     private const float SelfRightResponse = 6f;
 
     private float driftHelpLeft;
+    private float rightingHeading;
 
     /// <summary>Fastest turn of the nose (rad/s) while the handbrake slides the car.</summary>
     public float DriftYawRateLimit { get; set; } = 1.6f;
@@ -60,7 +61,8 @@ public partial class CarController
         if (grounded && handbrake > 0.1f && speedKmh > DriftMinimumSpeed) driftHelpLeft = DriftRecoveryTime;
         else driftHelpLeft = MathF.Max(0f, driftHelpLeft - dt);
         if (grounded && driftHelpLeft > 0f) HoldDrift(rigidbody, dt);
-        if (!grounded && AirLevelling > 0f) LevelInAir(rigidbody);
+        // A slow car with no wheel down lies on its side or roof rather than flies.
+        if (!grounded && speedKmh > StuckSpeed && AirLevelling > 0f) LevelInAir(rigidbody);
         StepSelfRighting(rigidbody, speedKmh, dt);
     }
 
@@ -83,9 +85,10 @@ public partial class CarController
     // A spring on the roll only: the nose follows its flight and its landing slope as physics has it.
     private void LevelInAir(Rigidbody rigidbody)
     {
+        // A car already past its side is left to land as it will.
+        if (Transform.Up.Y < 0f) return;
         Vector3 forward = Transform.Forward;
         float roll = MathF.Asin(Math.Clamp(Transform.Right.Y, -1f, 1f));
-        if (Transform.Up.Y < 0f) roll = MathF.CopySign(MathF.PI, roll) - roll;
         float rollRate = Vector3.Dot(rigidbody.AngularVelocity, forward);
         rigidbody.AddTorque(forward * (-roll * AirLevelling - rollRate * AirSpinDamping), ForceMode.Acceleration);
     }
@@ -98,6 +101,7 @@ public partial class CarController
         else IsSelfRighting = up.Y < OverturnedUp && speedKmh < StuckSpeed && ResetTimer >= SelfRightDelay && ResetTimer < AutoResetDelay;
         // It rolls about its nose and keeps its heading, so it lands facing the way it lay.
         if (IsSelfRighting != was) HoldHeading(rigidbody, IsSelfRighting);
+        if (IsSelfRighting && !was) rightingHeading = Transform.EulerAngles.Y;
         if (!IsSelfRighting) return;
 
         // Roll about the nose toward the side that brings the wheels down soonest.

@@ -46,14 +46,7 @@ public partial class CarController
             return;
         }
         ResetTimer += dt;
-        if (ResetTimer >= AutoResetDelay) ResetToHeading(FlatHeading());
-    }
-
-    // Where the nose points seen from above; the Euler heading of a rolled car is not that.
-    private float FlatHeading()
-    {
-        Vector3 forward = Transform.Forward;
-        if (forward.X * forward.X + forward.Z * forward.Z < 1e-6f) return Transform.EulerAngles.Y;
-        return MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
+        // Put back facing the way it lay, whatever rolling back has done since.
+        if (ResetTimer >= AutoResetDelay) ResetToHeading(IsSelfRighting ? rightingHeading : Transform.EulerAngles.Y);
     }
 }
