@@ -55,6 +55,7 @@ internal static class CarBuilder
         Draw(body, kit.Body, kit.Paint);
         foreach (CarWheel? wheel in controller.Wheels)
             if (wheel != null) Draw(wheel.Model.GameObject, kit.Wheel, kit.Paint);
+        if (controller.NitroEffect != null) ExhaustFlame.Dress(controller.NitroEffect, kit.Design);
     }
 
     private static void AddStatus(GameObject root, CarController controller, CarKit kit, bool racer)
