@@ -8,7 +8,7 @@ namespace Tornvale.Content.Vehicles;
 /// <summary>The nitro's flames: a short blue-white jet from each exhaust that burns out orange, shown while boosting.</summary>
 internal static class ExhaustFlame
 {
-    private static readonly Color Core = Color.FromHex(0xCFE6FF);
+    private static readonly Color Core = Color.FromHex(0x7CC0FF);
     private static readonly Color Burn = Color.FromHex(0xFF8A2A);
 
     /// <summary>Fills the controller's flame object, which sits at the middle of the car's tail.</summary>
@@ -30,9 +30,9 @@ internal static class ExhaustFlame
         jet.Blend = ParticleBlend.Additive;
         jet.MaxParticles = 48;
         jet.EmissionRate = 120f;
-        jet.StartLifetime = new FloatRange(0.1f, 0.18f);
+        jet.StartLifetime = new FloatRange(0.12f, 0.22f);
         jet.StartSpeed = new FloatRange(5f, 8f);
-        jet.StartSize = new FloatRange(0.28f, 0.4f);
+        jet.StartSize = new FloatRange(0.24f, 0.36f);
         jet.ConeAngle = 7f;
         jet.StartColor = Color.White;
         jet.ColorOverLife = new ColorOverLife(Core, Burn with { A = 0f });
