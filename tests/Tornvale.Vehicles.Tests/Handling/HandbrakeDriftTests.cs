@@ -3,7 +3,6 @@ using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Vehicles.Controller;
-using Tornvale.Vehicles.Tests.Track;
 using Xunit.Abstractions;
 
 namespace Tornvale.Vehicles.Tests.Handling;
@@ -17,7 +16,7 @@ public class HandbrakeDriftTests(ITestOutputHelper output)
     public void The_handbrake_in_a_bend_slides_the_tail_into_a_drift_and_does_not_spin_the_car(float kmh)
     {
         using var host = new HeadlessHost();
-        CarController car = Cruising(host, kmh);
+        CarController car = LongStraight.Cruising(host, kmh);
         float startHeading = car.Transform.EulerAngles.Y;
         float fastestYaw = 0f, widestSlide = 0f, halfSecondTurn = 0f;
         host.Press(Key.Up);
@@ -42,7 +41,7 @@ public class HandbrakeDriftTests(ITestOutputHelper output)
     public void Let_go_the_drift_straightens_out_and_the_car_drives_on()
     {
         using var host = new HeadlessHost();
-        CarController car = Cruising(host, 100f);
+        CarController car = LongStraight.Cruising(host, 100f);
         host.Press(Key.Up);
         host.Press(Key.Right);
         host.Press(Key.Space);
@@ -60,22 +59,12 @@ public class HandbrakeDriftTests(ITestOutputHelper output)
     public void A_straight_handbrake_pull_slows_the_car_without_turning_it()
     {
         using var host = new HeadlessHost();
-        CarController car = Cruising(host, 100f);
+        CarController car = LongStraight.Cruising(host, 100f);
         float startHeading = car.Transform.EulerAngles.Y;
         host.Press(Key.Space);
         host.StepSeconds(1.5f);
         Assert.True(MathF.Abs(EulerAngles.Wrap180(car.Transform.EulerAngles.Y - startHeading)) < 3f);
         Assert.True(car.Speed < 95f);
-    }
-
-    private static CarController Cruising(HeadlessHost host, float kmh)
-    {
-        new TestTrack().Flat(-400f, -100f, 400f, 3000f, 100f).Build();
-        CarController car = TestCar.Spawn(host, new Vector3(0f, 0.3f, 0f));
-        Assert.True(Drive.SecondsTo(host, car, kmh, 30f) > 0f);
-        Drive.Cruise(host, car, kmh, 1f);
-        car.ReadsPlayerInput = true;
-        return car;
     }
 
     private static float SlideDegrees(CarController car)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
@@ -23,11 +22,7 @@ public class KeySteeringTests(ITestOutputHelper output)
         float tap, float kmh, float peakAtMost, float headingAtLeast, float headingAtMost)
     {
         using var host = new HeadlessHost();
-        new TestTrack().Flat(-400f, -100f, 400f, 3000f, 100f).Build();
-        CarController car = TestCar.Spawn(host, new Vector3(0f, 0.3f, 0f));
-        Assert.True(Drive.SecondsTo(host, car, kmh, 30f) > 0f);
-        Drive.Cruise(host, car, kmh, 1f);
-        car.ReadsPlayerInput = true;
+        CarController car = LongStraight.Cruising(host, kmh);
         float startHeading = car.Transform.EulerAngles.Y;
         int held = (int)MathF.Round(tap / host.FrameTime);
         float peak = 0f;
@@ -54,8 +49,7 @@ public class KeySteeringTests(ITestOutputHelper output)
     public void A_held_key_turns_in_over_a_moment_to_full_lock_at_rest_and_to_far_less_at_speed()
     {
         using var host = new HeadlessHost();
-        new TestTrack().Flat(-400f, -100f, 400f, 3000f, 100f).Build();
-        CarController car = TestCar.Spawn(host, new Vector3(0f, 0.3f, 0f));
+        CarController car = LongStraight.Spawn(host);
         host.Press(Key.Left);
         host.Step(6);
         Assert.InRange(car.SteerAngleNow, -car.SteerAngle * 0.95f, -car.SteerAngle * 0.2f);
@@ -78,8 +72,7 @@ public class KeySteeringTests(ITestOutputHelper output)
     public void The_stick_keeps_its_direct_response_at_any_speed(float kmh)
     {
         using var host = new HeadlessHost();
-        new TestTrack().Flat(-400f, -100f, 400f, 3000f, 100f).Build();
-        CarController car = TestCar.Spawn(host, new Vector3(0f, 0.3f, 0f));
+        CarController car = LongStraight.Spawn(host);
         if (kmh > 0f) Assert.True(Drive.SecondsTo(host, car, kmh, 30f) > 0f);
         car.ThrottleInput = 0f;
         car.ReadsPlayerInput = true;
