@@ -10,8 +10,9 @@ namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
 /// Turns a level definition into a level template. A copy of it is one object tree under a root
-/// tagged "Car_Level" carrying `Vehicle_LevelScript` (start pose, environment number, finish pose)
-/// and, when the level has a time budget, `time_controller`. Under the root: the track (drawn
+/// tagged "Car_Level" carrying `Vehicle_LevelScript` (start pose, environment number, finish pose),
+/// the reset button's <see cref="TrackGuide"/> along the centre line and, when the level has a time
+/// budget, `time_controller`. Under the root: the track (drawn
 /// still, so it is merged into few batches; "Ground"-layer surface colliders, solid rails, pillars,
 /// "Ground"-tagged zones), the checkpoints, the finish, the tagged zones, ramp-steer zones with
 /// their guards, boosters with their routes (<see cref="BoosterRoute"/>), the racers' routes and
