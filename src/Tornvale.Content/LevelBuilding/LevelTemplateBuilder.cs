@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tornvale.Content.Levels;
+using Tornvale.Content.Levels.Geometry;
+using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Scenes;
 using Tornvale.Game.Play;
@@ -8,8 +10,9 @@ namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
 /// Turns a level definition into a level template. A copy of it is one object tree under a root
-/// tagged "Car_Level" carrying `Vehicle_LevelScript` (start pose, environment number, finish pose)
-/// and, when the level has a time budget, `time_controller`. Under the root: the track (drawn
+/// tagged "Car_Level" carrying `Vehicle_LevelScript` (start pose, environment number, finish pose),
+/// the reset button's <see cref="TrackGuide"/> along the centre line and, when the level has a time
+/// budget, `time_controller`. Under the root: the track (drawn
 /// still, so it is merged into few batches; "Ground"-layer surface colliders, solid rails, pillars,
 /// "Ground"-tagged zones), the checkpoints, the finish, the tagged zones, ramp-steer zones with
 /// their guards, boosters with their routes (<see cref="BoosterRoute"/>), the racers' routes and
@@ -21,10 +24,11 @@ public static class LevelTemplateBuilder
     public static Template Build(LevelDefinition level, int number)
     {
         string name = string.Create(CultureInfo.InvariantCulture, $"Level {number}");
-        return new Template(name, () => BuildTree(level, name));
+        var line = new Lazy<CentreLine>(() => CentreLineBuilder.FromTrack(level.Track));
+        return new Template(name, () => BuildTree(level, name, line));
     }
 
-    private static GameObject BuildTree(LevelDefinition level, string name)
+    private static GameObject BuildTree(LevelDefinition level, string name, Lazy<CentreLine> line)
     {
         var materials = new LevelMaterials();
         var root = new GameObject(name) { Tag = Vehicle_LevelScript.LevelTag };
@@ -46,6 +50,7 @@ public static class LevelTemplateBuilder
         script.ai_Car_spawnPos = racers.Length > 0 ? racers[0].Transform : null;
         PropBuilder.Build(root.Transform, level, materials);
 
+        root.AddComponent<TrackGuide>().Line = line.Value;
         if (level.TimeBudget is { } budget) root.AddComponent<time_controller>().total_time = budget.TotalTime;
         return root;
     }

@@ -4,11 +4,14 @@ using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Content.Vehicles;
 
-/// <summary>The low-poly body of a vehicle design, in the car's own frame, coloured by its vertices.</summary>
+/// <summary>
+/// The low-poly body of a vehicle design, in the car's own frame, coloured by its vertices; the lamps
+/// themselves are <see cref="LampMesh"/>, drawn unlit in their bezels.
+/// </summary>
 internal static class BodyMesh
 {
-    private static readonly Color HeadLamp = Color.FromHex(0xFFF4C8);
-    private static readonly Color TailLamp = Color.FromHex(0xD41E1E);
+    /// <summary>Dark bezels around the lamps, so a red lamp stands out on a red body.</summary>
+    private static readonly Color LampSurround = Color.FromHex(0x141518);
 
     public static Mesh Build(VehicleDesign design)
     {
@@ -23,8 +26,8 @@ internal static class BodyMesh
         float w = design.BodyHalfWidth;
         Bumper(b, front, w, design.Trim, forward: true);
         Bumper(b, rear, w, design.Trim, forward: false);
-        Lamps(b, front + 0.015f, w, design.LampHeight, HeadLamp);
-        Lamps(b, rear - 0.015f, w, design.LampHeight, TailLamp);
+        LampMesh.Pair(b, front + 0.01f, w, design.LampHeight, LampMesh.SurroundSize, LampSurround);
+        LampMesh.Pair(b, rear - 0.01f, w, design.LampHeight, LampMesh.SurroundSize, LampSurround);
         if (design.HoodScoop) b.Box(new Vector3(0f, HoodHeight(design, front - 1.1f) + 0.03f, front - 1.1f), new Vector3(0.5f, 0.1f, 0.7f), design.Trim);
         if (design.Spoiler) Spoiler(b, rear, w, design);
         return b.Build(design.Name + " Body");
@@ -34,13 +37,6 @@ internal static class BodyMesh
     {
         float z = forward ? end - 0.05f : end + 0.05f;
         b.Box(new Vector3(0f, 0.33f, z), new Vector3(halfWidth * 2f + 0.04f, 0.16f, 0.16f), trim);
-    }
-
-    private static void Lamps(SolidBuilder b, float z, float halfWidth, float height, Color color)
-    {
-        var size = new Vector3(0.34f, 0.12f, 0.04f);
-        b.Box(new Vector3(-(halfWidth - 0.26f), height, z), size, color);
-        b.Box(new Vector3(halfWidth - 0.26f, height, z), size, color);
     }
 
     // A wing on two posts over the tail, clear of the deck.

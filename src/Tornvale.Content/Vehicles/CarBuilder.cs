@@ -53,8 +53,10 @@ internal static class CarBuilder
         var body = new GameObject("Body Mesh", shell);
         body.Transform.LocalPosition = -kit.Design.Layout.BodyCenter;
         Draw(body, kit.Body, kit.Paint);
+        Draw(new GameObject("Lamps", body.Transform), kit.Lamps, kit.LampGlass);
         foreach (CarWheel? wheel in controller.Wheels)
             if (wheel != null) Draw(wheel.Model.GameObject, kit.Wheel, kit.Paint);
+        if (controller.NitroEffect != null) ExhaustFlame.Dress(controller.NitroEffect, kit.Design);
     }
 
     private static void AddStatus(GameObject root, CarController controller, CarKit kit, bool racer)

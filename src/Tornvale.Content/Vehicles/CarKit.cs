@@ -17,6 +17,7 @@ internal sealed class CarKit
         Design = design;
         Body = BodyMesh.Build(design);
         Wheel = WheelMesh.Build(design.Layout.WheelRadius, design.Layout.WheelRadius * 0.72f);
+        Lamps = LampMesh.Build(design);
         Beams = LightBeams.Build(design);
         Sounds = new CarSounds(design.EngineNote);
     }
@@ -27,11 +28,17 @@ internal sealed class CarKit
     public VehicleDesign Design { get; }
     public Mesh Body { get; }
     public Mesh Wheel { get; }
+    public Mesh Lamps { get; }
     public Mesh Beams { get; }
     public CarSounds Sounds { get; }
 
-    /// <summary>White, so the vertex colours show as they are.</summary>
-    public Material Paint { get; } = new("Car body");
+    /// <summary>The renderer's material property for the fill and edge light from the viewer.</summary>
+    public const string RimProperty = "_Rim";
+
+    /// <summary>White, so the vertex colours show as they are; rim-lit, so a dark car reads on a dark road at dusk.</summary>
+    public Material Paint { get; } = CarPaint();
+
+    public Material LampGlass { get; } = new("Car lamps") { Shader = MaterialShader.Unlit };
 
     public Material Glow { get; } = new("Headlight beam")
     {
@@ -39,4 +46,11 @@ internal sealed class CarKit
         Surface = SurfaceType.Transparent,
         DoubleSided = true,
     };
+
+    private static Material CarPaint()
+    {
+        var paint = new Material("Car body");
+        paint.SetFloat(RimProperty, 1f);
+        return paint;
+    }
 }

@@ -2,7 +2,8 @@ namespace Tornvale.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for the clean low-poly look: vertex colours times the material, one sun with a plain
-/// diffuse term over the ambient light, then fog by distance. Fog modes match
+/// diffuse term over the ambient light (and, on rim-lit materials, a fill and edge light from the
+/// viewer), then fog by distance. Fog modes match
 /// <see cref="Tornvale.Engine.Rendering.FogParameters.ShaderMode"/>.
 /// llvmpipe runs both sides of every branch, even on a uniform, so each choice (fog mode, picture,
 /// two sides) is compiled into its own variant instead of tested per pixel.
@@ -34,6 +35,7 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform float brightness;
+        uniform float rim;
         uniform vec4 uvTransform;
         SHADING out vec4 fragColor;
         #if TWO_SIDED
@@ -46,18 +48,26 @@ internal static class ShaderSources
         out vec3 fragEye;
         #endif
 
-        vec4 shade(vec3 normal)
+        // A rim-lit surface is lit at least as brightly as a fill from the viewer would light it, with a
+        // bright edge where it turns away, so a car stays readable against the sun or in a dusk sky and
+        // is no brighter than before in daylight.
+        vec4 shade(vec3 normal, vec3 toEye)
         {
             vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+            float facing = max(dot(normal, toEye), 0.0);
+            float edge = 1.0 - facing;
+            light = max(light, vec3(rim * 0.8 * facing));
+            light += (sunColor + ambientColor) * (rim * 0.3 * edge * edge * edge);
             vec4 base = colDiffuse * vertexColor;
             return vec4(base.rgb * light * brightness, base.a);
         }
 
         void emit(vec3 world, vec3 normal)
         {
-            fragColor = shade(normal);
+            vec3 toEye = normalize(viewPos - world);
+            fragColor = shade(normal, toEye);
         #if TWO_SIDED
-            fragBackColor = shade(-normal);
+            fragBackColor = shade(-normal, toEye);
         #endif
         #if TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;

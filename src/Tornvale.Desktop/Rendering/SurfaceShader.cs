@@ -15,7 +15,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
     /// <summary>Stands in for 1 / (end - start) when linear fog has no width: a hard edge at the start.</summary>
     private const float HardFogEdge = 1e6f;
 
-    private readonly int uvTransform, viewPos, sunDirection, sunColor, ambientColor, brightness, fogParams, fogColor;
+    /// <summary>Material property: how much fill and edge light from the viewer a surface takes, 0 for none.</summary>
+    public const string RimProperty = "_Rim";
+
+    private readonly int uvTransform, viewPos, sunDirection, sunColor, ambientColor, brightness, rim, fogParams, fogColor;
     private RlMaterial material;
     private FrameLighting frame;
 
@@ -31,6 +34,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         brightness = Raylib.GetShaderLocation(Shader, "brightness");
+        rim = Raylib.GetShaderLocation(Shader, "rim");
         fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         material = Raylib.LoadMaterialDefault();
@@ -71,6 +75,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientColor, lit ? frame.AmbientColor : Vector3.One, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sunColor, lit ? frame.SunColor : Vector3.Zero, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, brightness, source.Brightness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, rim, lit ? source.GetFloat(RimProperty) : 0f, ShaderUniformDataType.Float);
     }
 
     public static Color ToRaylib(Tornvale.Engine.Mathematics.Color c) => new(c.R8, c.G8, c.B8, c.A8);

@@ -282,8 +282,9 @@ public sealed class game_starter : Behaviour
         {
             start_Engine();
             playerController?.SetEngine(true);
+            // The headlight beams belong to the countdown's start camera, which a revived car never has.
+            Player_Car!.GetComponent<CarStatus>()?.DestroyLights();
         }
-        rccCanvas?.SetActive(false);
     }
 
     private static void SendReviveEvent(GameObject ads)
@@ -295,11 +296,11 @@ public sealed class game_starter : Behaviour
         analytics.CustomEvent(account + "_Level_Revive", values);
     }
 
+    // The driving controls stay as they are: hidden for the flag, they let go of a held pedal and the
+    // revived car would not answer the throttle until the player pressed it again.
     private IEnumerator ReviveFlag()
     {
-        yield return new WaitForSeconds(1f);
-        rccCanvas?.SetActive(true);
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(2f);
         racing_Flag?.SetActive(false);
     }
 

@@ -10,13 +10,15 @@ namespace Tornvale.Vehicles.Cameras;
 
 /// <summary>
 /// Follows a car from behind and above, on the object it sits on: it trails the car's heading smoothly,
-/// looks further ahead and widens its view the faster the car goes, and pulls in toward the car when the
+/// looks further ahead and widens its view the faster the car goes, drops back and widens further
+/// while the car's nitro burns, and pulls in toward the car when the
 /// track or a wall stands between them, so it never looks from inside the scenery. It follows the car's
 /// heading only, so the car's rolls and flips in the air do not spin the view.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
     private float heading;
+    private float boost;
     private bool placed;
     private Transform? followed;
 
@@ -50,6 +52,15 @@ public sealed class ChaseCamera : Behaviour
 
     public float MaximumFieldOfView { get; set; } = 75f;
 
+    /// <summary>Degrees the view widens while the car boosts, on top of the speed's widening.</summary>
+    public float BoostFieldOfView { get; set; } = 9f;
+
+    /// <summary>Metres the camera drops back while the car boosts.</summary>
+    public float BoostPullBack { get; set; } = 1.4f;
+
+    /// <summary>How quickly the boost's widening and pull-back come and go, per second.</summary>
+    public float BoostSharpness { get; set; } = 4f;
+
     /// <summary>Layers that block the view (the track and walls).</summary>
     public int ObstacleLayers { get; set; } = Layers.DefaultRaycastLayers;
 
@@ -69,6 +80,7 @@ public sealed class ChaseCamera : Behaviour
         }
         float dt = Time.DeltaTime;
         float speed = Car?.Speed ?? 0f;
+        boost += ((Car is { IsBoosting: true } ? 1f : 0f) - boost) * Blend(BoostSharpness, dt);
 
         Vector3 flat = new(Target.Forward.X, 0f, Target.Forward.Z);
         if (flat.LengthSquared() > 0.01f)
@@ -78,7 +90,7 @@ public sealed class ChaseCamera : Behaviour
         }
         Vector3 back = -DirectionOf(heading);
         Vector3 pivot = Target.Position + new Vector3(0f, PivotHeight, 0f);
-        Vector3 wanted = Target.Position + back * Distance + new Vector3(0f, Height, 0f);
+        Vector3 wanted = Target.Position + back * (Distance + boost * BoostPullBack) + new Vector3(0f, Height, 0f);
 
         // Leading the chase by the car's velocity over the sharpness cancels the steady lag of the
         // smoothing, so the camera keeps its distance at any speed and only jumps and bumps are softened.
@@ -90,7 +102,8 @@ public sealed class ChaseCamera : Behaviour
         Transform.Rotation = MathX.LookRotation(aim - position);
         placed = true;
 
-        if (Camera != null) Camera.FieldOfView = MathF.Min(MaximumFieldOfView, FieldOfView + speed * FieldOfViewPerKmh);
+        if (Camera != null)
+            Camera.FieldOfView = MathF.Min(MaximumFieldOfView, FieldOfView + speed * FieldOfViewPerKmh) + boost * BoostFieldOfView;
     }
 
     // From the car toward the camera: the first thing in the way pulls the camera in front of it.

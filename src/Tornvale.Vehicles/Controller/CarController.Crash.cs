@@ -16,9 +16,17 @@ public partial class CarController
         OnStrongImpact(collision);
     }
 
-    /// <summary>Damage is on, the other object's layer is a damage layer and it is not the ground.</summary>
+    private float damageGraceLeft;
+
+    /// <summary>Seconds after a reset in which collisions do no damage, so a car put back beside a wall is not hurt by it.</summary>
+    public float ResetDamageGrace { get; set; } = 1.5f;
+
+    /// <summary>The car is within its moment without collision damage after a reset.</summary>
+    public bool InResetGrace => damageGraceLeft > 0f;
+
+    /// <summary>Damage is on, the car is not just reset, the other object's layer is a damage layer and it is not the ground.</summary>
     public bool IsDamagedBy(Collision collision) =>
-        CollisionDamage && Layers.Contains(DamageLayers, collision.GameObject.Layer) && !collision.GameObject.CompareTag(GroundTag);
+        CollisionDamage && !InResetGrace && Layers.Contains(DamageLayers, collision.GameObject.Layer) && !collision.GameObject.CompareTag(GroundTag);
 
     private void Crash(Collision collision, float excessSpeed)
     {

@@ -53,14 +53,18 @@ public partial class CarController
         float top = reverse ? ReverseTopSpeed : TopSpeedKmh * (IsBoosting ? 1f + NitroTopSpeedShare : 1f);
         torque *= TopSpeed.Governor(speedKmh, top) * (IsBoosting ? NitroTorqueFactor : 1f);
 
-        steer = MathX.MoveTowards(steer, Math.Clamp(SteerInput, -1f, 1f), SteeringSpeed * dt);
         float lockShare = HighSpeedSteerAngleAtSpeed > 0f ? Math.Clamp(speedKmh / HighSpeedSteerAngleAtSpeed, 0f, 1f) : 1f;
         SteerLock = MathX.Lerp(SteerAngle, HighSpeedSteerAngle, lockShare);
+        steer = SteerInputIsDigital
+            ? KeySteering.Step(steer, SteerInput, KeySteering.Share(MathF.Abs(ForwardSpeed), Wheelbase(), SteerLock), dt)
+            : MathX.MoveTowards(steer, Math.Clamp(SteerInput, -1f, 1f), SteeringSpeed * dt);
         SteerAngleNow = steer * SteerLock;
 
         ApplyToWheels(torque, braking, handbrake, parked);
         ApplyAerodynamics(velocity);
         StepAutoReset(dt, speedKmh);
+        StepAssists(body, handbrake, speedKmh, AnyWheelGrounded(), dt);
+        damageGraceLeft = MathF.Max(0f, damageGraceLeft - dt);
         UpdateSpeedReading();
     }
 
@@ -68,7 +72,14 @@ public partial class CarController
     {
         InputState input = EngineContext.Current.Input;
         OnScreenControls? canvas = OnScreenControls.Active;
-        DriverInput read = canvas != null ? canvas.Read(input) : KeyboardDriving.Read(input);
+        DriverInput keys = KeyboardDriving.Read(input, out bool stickSteers);
+        DriverInput screen = canvas != null ? canvas.ReadOnScreen() : default;
+        DriverInput read = DriverInput.Merge(keys, screen);
+        bool fromKeys = MathF.Abs(keys.Steer) >= MathF.Abs(screen.Steer);
+        bool analogue = fromKeys ? stickSteers : OnScreenSteering.Scheme != SteeringScheme.TouchButtons;
+        // With nothing steering, the wheels go back the way they were turned: keys and buttons self-centre.
+        if (analogue) SteerInputIsDigital = false;
+        else if (read.Steer != 0f) SteerInputIsDigital = true;
         ThrottleInput = read.Throttle;
         BrakeInput = read.Brake;
         SteerInput = read.Steer;
@@ -81,6 +92,13 @@ public partial class CarController
         if (body == null) return;
         float measured = body.Velocity.Length() * KmhPerMs;
         Speed = PermanentThrottle ? SpeedReadingUnderPermanentThrottle(measured) : measured;
+    }
+
+    private float Wheelbase()
+    {
+        if (FrontLeft is { } front && RearLeft is { } rear)
+            return MathF.Max(0.5f, front.Pivot.LocalPosition.Z - rear.Pivot.LocalPosition.Z);
+        return 2.7f;
     }
 
     private float DrivenWheelRpm()

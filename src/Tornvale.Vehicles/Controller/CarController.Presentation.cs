@@ -2,6 +2,7 @@ using System.Numerics;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Physics;
+using Tornvale.Engine.Timing;
 using Tornvale.Vehicles.Powertrain;
 
 namespace Tornvale.Vehicles.Controller;
@@ -17,6 +18,10 @@ public partial class CarController
     /// <summary>Sliding below this speed (km/h) leaves no smoke and makes no sound.</summary>
     private const float SlideMinimumSpeed = 8f;
 
+    /// <summary>Share the engine note rises by at full boost, and how quickly it gets there, per second.</summary>
+    private const float BoostNoteRise = 0.22f, BoostNoteSharpness = 3f;
+
+    private float boostNote;
     private float skidVolume = -1f;
     private float enginePitch = -1f;
     private float engineVolume = -1f;
@@ -60,7 +65,9 @@ public partial class CarController
         {
             CarEngine engine = Drivetrain.Engine;
             float share = engine.Running ? (engine.Rpm - engine.IdleRpm) / (engine.RedlineRpm - engine.IdleRpm) : 0f;
-            SetQuantized(EngineSound, ref enginePitch, 0.7f + share * 1.3f, pitch: true);
+            // The nitro's note climbs over a moment and falls back as it ends, so a boost is heard.
+            boostNote += ((IsBoosting ? 1f : 0f) - boostNote) * (1f - MathF.Exp(-BoostNoteSharpness * Time.DeltaTime));
+            SetQuantized(EngineSound, ref enginePitch, (0.7f + share * 1.3f) * (1f + BoostNoteRise * boostNote), pitch: true);
             SetQuantized(EngineSound, ref engineVolume, engine.Running ? 0.35f + 0.65f * FuelInput : 0f, pitch: false);
         }
         if (SkidSound != null) SetQuantized(SkidSound, ref skidVolume, slide, pitch: false);

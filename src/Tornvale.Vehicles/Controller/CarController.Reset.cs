@@ -31,18 +31,22 @@ public partial class CarController
             body.AngularVelocity = Vector3.Zero;
         }
         ResetTimer = 0f;
+        damageGraceLeft = ResetDamageGrace;
     }
 
-    // A car stuck on its side or roof rights itself after a while; one that is only tipping does not.
+    // A car stuck on its side or roof is put back on its wheels after a while, should rolling it back
+    // not have worked by then; one that is only tipping is left alone.
     private void StepAutoReset(float dt, float speedKmh)
     {
-        bool stuck = Transform.Up.Y < 0.3f && speedKmh < StuckSpeed;
+        // Rolling back over moves the car, but it is not free until the roll is done.
+        bool stuck = (Transform.Up.Y < OverturnedUp && speedKmh < StuckSpeed) || IsSelfRighting;
         if (!stuck)
         {
             ResetTimer = 0f;
             return;
         }
         ResetTimer += dt;
-        if (ResetTimer >= AutoResetDelay) ResetToHeading(Transform.EulerAngles.Y);
+        // Put back facing the way it lay, whatever rolling back has done since.
+        if (ResetTimer >= AutoResetDelay) ResetToHeading(IsSelfRighting ? rightingHeading : Transform.EulerAngles.Y);
     }
 }

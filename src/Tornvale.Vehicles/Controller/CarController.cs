@@ -28,6 +28,7 @@ public partial class CarController : Behaviour
     private Rigidbody? body;
     private BodyDeformation? deformation;
     private float fittedTopSpeed = -1f;
+    private bool readsPlayerInput = true;
 
     // ---- the car ----
 
@@ -91,6 +92,9 @@ public partial class CarController : Behaviour
     /// <summary>Steering input change per second, so a key press turns the wheels over a moment, not at once.</summary>
     public float SteeringSpeed { get; set; } = 4f;
 
+    /// <summary>How keys and on-screen buttons turn the wheels (see <see cref="SteerInputIsDigital"/>).</summary>
+    public KeySteering KeySteering { get; } = new();
+
     /// <summary>Air drag in newtons per (m/s)².</summary>
     public float AirDrag { get; set; } = 0.4f;
 
@@ -113,7 +117,16 @@ public partial class CarController : Behaviour
     public bool RunEngineAtAwake { get; set; } = true;
 
     /// <summary>Reads the on-screen controls, keyboard and gamepad each step; an AI driver turns it off and writes the inputs itself.</summary>
-    public bool ReadsPlayerInput { get; set; } = true;
+    public bool ReadsPlayerInput
+    {
+        get => readsPlayerInput;
+        set
+        {
+            readsPlayerInput = value;
+            // How the player steered says nothing about a driver that writes the inputs itself.
+            if (!value) SteerInputIsDigital = false;
+        }
+    }
 
     /// <summary>Shown while boosting (e.g. exhaust flames); optional.</summary>
     public GameObject? NitroEffect { get; set; }
@@ -135,6 +148,13 @@ public partial class CarController : Behaviour
 
     /// <summary>-1 (left) .. 1 (right), the target the wheels turn toward at <see cref="SteeringSpeed"/>.</summary>
     public float SteerInput { get; set; }
+
+    /// <summary>
+    /// The steering comes from keys or buttons (on or off): it ramps in, self-centres and narrows with speed
+    /// through <see cref="KeySteering"/>. Off, the wheels follow <see cref="SteerInput"/> at <see cref="SteeringSpeed"/>,
+    /// as a stick wants. With <see cref="ReadsPlayerInput"/> it follows whatever the player steers with.
+    /// </summary>
+    public bool SteerInputIsDigital { get; set; }
 
     /// <summary>0..1, written by the game and never overwritten by the player's controls (the player's handbrake adds to it).</summary>
     public float HandbrakeInput { get; set; }

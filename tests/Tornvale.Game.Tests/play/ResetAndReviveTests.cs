@@ -154,7 +154,7 @@ public class ResetAndReviveTests
         Assert.Equal(0f, scene.Car.HandbrakeInput);
         Assert.False(scene.Driver.once_called);
         Assert.True(scene.Flag.ActiveSelf);
-        Assert.False(scene.ControlsCanvas.ActiveSelf);
+        Assert.True(scene.ControlsCanvas.ActiveSelf, "the driving controls are never taken away from the revived car");
 
         host.Step();
         Assert.Equal(waves + 1, scene.Waves.Count);

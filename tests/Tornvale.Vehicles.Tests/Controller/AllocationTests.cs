@@ -32,7 +32,8 @@ public class AllocationTests
     {
         using var host = new HeadlessHost();
         AudioSystem.Output = new SilentOutput();
-        new TestTrack().Flat(-150f, -150f, 150f, 150f).Build();
+        // A held steering key asks for a set cornering force, so the player's circle widens with speed.
+        new TestTrack().Flat(-400f, -400f, 400f, 400f, 100f).Build();
         ControlsCanvas.Build();
         AudioClip hum = AudioClip.FromSamples("engine", new float[4410], 44100);
         CarController player = TestCar.Spawn(host, new Vector3(0f, 0.3f, -100f), 90f, c => c.EngineClip = hum);

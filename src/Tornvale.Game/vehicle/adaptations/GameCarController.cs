@@ -1,5 +1,7 @@
+using System.Numerics;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Game.Play;
@@ -31,6 +33,7 @@ public class GameCarController : CarController, IResetCarButton
 
     private CarStatus? status;
     private GameObject? collector;
+    private ITrackGuide? trackGuide;
 
     /// <summary>Set by the reset; cleared by the car status when the car lands. One mark with the controller's own.</summary>
     public bool isResettingCar
@@ -45,6 +48,7 @@ public class GameCarController : CarController, IResetCarButton
         if (status is { Is_AiCar: false }) TunePlayersCar();
         gui_script = GameObject.FindWithTag(GameManager.HudTag)?.GetComponent<InGameGUI>();
         collector = GameObject.FindWithTag(CollectorTag);
+        trackGuide = GameObject.FindWithTag(Vehicle_LevelScript.LevelTag)?.GetComponent<ITrackGuide>();
     }
 
     // The upgrades change top speed and nitro only; the values do not depend on the vehicle.
@@ -58,8 +62,22 @@ public class GameCarController : CarController, IResetCarButton
     protected override float SpeedReadingUnderPermanentThrottle(float measuredKmh) =>
         speedBoost > carSpeedBefore ? speedBoost : carSpeedBefore + 5f;
 
-    /// <summary>Marks the car resetting, levels it to the reference heading and lifts it where it stands.</summary>
-    public void Reset_Car_Btn(Transform reference) => ResetToPose(reference);
+    /// <summary>
+    /// Marks the car resetting, levels it and lifts it where it stands. On a level with a track guide it
+    /// faces along the track and is moved in over the road when it stood beyond the edge; without one it
+    /// takes the reference heading.
+    /// </summary>
+    public void Reset_Car_Btn(Transform reference)
+    {
+        if (trackGuide == null || !trackGuide.TryGuide(Transform.Position, out Vector3 forward, out Vector3 onRoad)
+            || forward.X * forward.X + forward.Z * forward.Z < 1e-6f)
+        {
+            ResetToPose(reference);
+            return;
+        }
+        Transform.Position = onRoad;
+        ResetToHeading(MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg);
+    }
 
     protected override void OnStrongImpact(Collision collision)
     {
