@@ -33,7 +33,7 @@ internal static class HudBuilder
         PauseButton(root, gui);
         Text levelNumber = Badge("Level", root, UiKit.TopLeft, new Vector2(150f, 76f), new Vector2(112f, -20f), "LEVEL");
         gui.timerText = Badge("RaceTimer", root, UiKit.TopCentre, new Vector2(180f, 76f), new Vector2(0f, -20f), "TIME");
-        gui.timerText.Value = "0:0";
+        gui.timerText.Value = InGameGUI.NotStartedText;
         Minimap(root, minimap);
         Toggles(root, gui);
 
