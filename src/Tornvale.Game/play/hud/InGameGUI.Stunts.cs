@@ -17,8 +17,13 @@ public sealed partial class InGameGUI
     public int airTimePoints;
     public GameObject? AirTime_Panel;
     public GameObject? XP_Panel;
+    /// <summary>The "CHECKPOINT" popup: the voice line alone is missed by a player without sound.</summary>
+    public GameObject? CheckPoint_Panel;
+
+    public const float CheckPointPopupSeconds = 1.5f;
 
     private Animator? airTimeAnimator;
+    private int checkPointShows;
 
     public void Show_AirTime()
     {
@@ -63,6 +68,20 @@ public sealed partial class InGameGUI
     {
         yield return new WaitForSeconds(2f);
         Show(XP_Panel, false);
+    }
+
+    /// <summary>Shows the checkpoint popup for a moment; a second checkpoint soon after shows it for its own full moment.</summary>
+    public void Show_CheckPoint()
+    {
+        if (CheckPoint_Panel == null) return;
+        CheckPoint_Panel.SetActive(true);
+        StartCoroutine(HideCheckPointLater(++checkPointShows));
+    }
+
+    private IEnumerator HideCheckPointLater(int show)
+    {
+        yield return new WaitForSeconds(CheckPointPopupSeconds);
+        if (show == checkPointShows) Show(CheckPoint_Panel, false);
     }
 
     private static Animator? FindChildAnimator(GameObject panel)

@@ -96,6 +96,7 @@ internal sealed class HudScene
         gui.level_fail_panel = Hidden(Panel("FailPanel", root, Vector2.Zero, new Vector2(800f, 500f)));
         Transform fail = gui.level_fail_panel.Transform;
         gui.fail_Position = Label("FailPosition", fail, new Vector2(0f, 50f));
+        gui.fail_Reason = Label("FailReason", fail, new Vector2(0f, 100f));
         ButtonAt("FailRestart", fail, new Vector2(-300f, -150f), gui.restart_btn_pressed);
         ButtonAt("FailHome", fail, new Vector2(-100f, -150f), gui.home_btn_pressed);
         ButtonAt("Upgrade", fail, new Vector2(100f, -150f), gui.upgrade_button_pressed);
@@ -109,6 +110,7 @@ internal sealed class HudScene
         badge.Controller = AdditionBounce();
         gui.XP_Panel = Hidden(Panel("XPPanel", root, new Vector2(0f, 100f), new Vector2(200f, 60f)));
         gui.XP_points = Label("XPPoints", gui.XP_Panel.Transform, Vector2.Zero);
+        gui.CheckPoint_Panel = Hidden(Panel("CheckPointPopup", root, new Vector2(0f, 150f), new Vector2(300f, 60f)));
 
         gui.get_A_Life = Hidden(Panel("LifePanel", root, Vector2.Zero, new Vector2(500f, 400f)));
         Transform life = gui.get_A_Life.Transform;

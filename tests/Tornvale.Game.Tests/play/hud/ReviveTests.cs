@@ -104,7 +104,7 @@ public class ReviveTests
         host.ClickUi("BuyLife");
         host.StepSeconds(3f);
 
-        InGameGUI.is_Waiting = true;
+        hud.Gui.close_Nec_Panel();
         host.StepSeconds(2.5f);
         Assert.False(hud.Gui.is_game_ended);
         host.StepSeconds(1f);
