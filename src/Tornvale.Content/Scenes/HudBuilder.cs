@@ -43,7 +43,7 @@ internal static class HudBuilder
         gui.objs_to_disable.Add(items);
         gui.objs_to_disable.Add(reset);
 
-        Speedometer(root);
+        gui.objs_to_disable.Add(Speedometer(root));
         AirTime(root, gui);
         Xp(root, gui);
         gui.CheckPoint_Panel = UiKit.Hidden(Popup("CheckPointPopup", root, new Vector2(0f, 150f), "CHECKPOINT", UiPalette.Positive));
@@ -190,19 +190,19 @@ internal static class HudBuilder
     }
 
     /// <summary>Speed in km/h, big enough to read at a glance, over the nitro tank's bar.</summary>
-    private static void Speedometer(Transform root)
+    private static GameObject Speedometer(Transform root)
     {
-        Image frame = UiKit.Framed("Speedometer", root, UiKit.BottomCentre, new Vector2(240f, 116f), new Vector2(0f, 20f), UiPalette.Panel);
+        Image frame = UiKit.Framed("Speedometer", root, UiKit.BottomCentre, new Vector2(230f, 100f), new Vector2(0f, 10f), UiPalette.Panel);
         frame.RaycastTarget = false;
         Transform t = frame.Transform;
         var gauges = frame.GameObject.AddComponent<Speedometer>();
-        gauges.speedText = UiKit.Label("Speed", t, UiKit.TopCentre, new Vector2(150f, 64f), new Vector2(-32f, -4f), "0", 58, UiPalette.Text,
+        gauges.speedText = UiKit.Label("Speed", t, UiKit.TopCentre, new Vector2(150f, 60f), new Vector2(-30f, -2f), "0", 54, UiPalette.Text,
             alignment: TextAnchor.MiddleRight);
-        UiKit.Label("SpeedUnit", t, UiKit.TopCentre, new Vector2(70f, 30f), new Vector2(80f, -30f), "km/h", UiKit.SmallSize, UiPalette.TextMuted,
+        UiKit.Label("SpeedUnit", t, UiKit.TopCentre, new Vector2(70f, 30f), new Vector2(84f, -26f), "km/h", UiKit.SmallSize, UiPalette.TextMuted,
             alignment: TextAnchor.MiddleLeft);
-        UiKit.Label("NitroCaption", t, UiKit.BottomLeft, new Vector2(64f, 24f), new Vector2(12f, 14f), "NITRO", 15, UiPalette.TextMuted,
+        UiKit.Label("NitroCaption", t, UiKit.BottomLeft, new Vector2(64f, 24f), new Vector2(12f, 10f), "NITRO", 15, UiPalette.TextMuted,
             alignment: TextAnchor.MiddleLeft);
-        Image track = UiKit.Box("NitroGauge", t, UiKit.BottomLeft, new Vector2(148f, 16f), new Vector2(78f, 18f), UiPalette.PanelLight);
+        Image track = UiKit.Box("NitroGauge", t, UiKit.BottomLeft, new Vector2(138f, 16f), new Vector2(78f, 14f), UiPalette.PanelLight);
         track.RaycastTarget = false;
         Image fill = UiKit.Filling("NitroFill", track.Transform).GameObject.AddComponent<Image>();
         fill.Type = ImageType.Filled;
@@ -212,6 +212,7 @@ internal static class HudBuilder
         gauges.nitroColour = UiPalette.Secondary;
         gauges.boostColour = UiPalette.Accent;
         fill.Color = gauges.nitroColour;
+        return frame.GameObject;
     }
 
     /// <summary>A bold notice in the middle of the view that swells in when shown.</summary>

@@ -25,9 +25,9 @@ internal static class StartPanelBuilder
         start.OnClick.AddListener(() => driver()?.start_the_game());
         UiKit.Shortcut(start, [Key.Enter], [GamepadButton.A, GamepadButton.Start]);
 
-        Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(620f, 110f), new Vector2(0f, -40f), UiPalette.Accent);
+        Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(660f, 110f), new Vector2(0f, -40f), UiPalette.Accent);
         plate.RaycastTarget = false;
-        Text caption = UiKit.Label("Caption", plate.Transform, UiKit.Centre, new Vector2(600f, 110f), Vector2.Zero, StartCaption, 40, UiPalette.TextDark);
+        Text caption = UiKit.Label("Caption", plate.Transform, UiKit.Centre, new Vector2(640f, 110f), Vector2.Zero, StartCaption, 34, UiPalette.TextDark);
         Pulse(caption.GameObject);
 
         // In the middle band, clear of the driving controls in the bottom corners at any window shape.
