@@ -23,7 +23,7 @@ public sealed partial class InGameGUI
     public const float CheckPointPopupSeconds = 1.5f;
 
     private Animator? airTimeAnimator;
-    private int checkPointShows;
+    private float checkPointHideAt;
 
     public void Show_AirTime()
     {
@@ -75,13 +75,13 @@ public sealed partial class InGameGUI
     {
         if (CheckPoint_Panel == null) return;
         CheckPoint_Panel.SetActive(true);
-        StartCoroutine(HideCheckPointLater(++checkPointShows));
+        checkPointHideAt = Time.GameTime + CheckPointPopupSeconds;
     }
 
-    private IEnumerator HideCheckPointLater(int show)
+    // A hiding time, not a routine per checkpoint: the race allocates nothing while it runs.
+    private void HideCheckPointWhenDue()
     {
-        yield return new WaitForSeconds(CheckPointPopupSeconds);
-        if (show == checkPointShows) Show(CheckPoint_Panel, false);
+        if (CheckPoint_Panel != null && CheckPoint_Panel.ActiveSelf && Time.GameTime >= checkPointHideAt) CheckPoint_Panel.SetActive(false);
     }
 
     private static Animator? FindChildAnimator(GameObject panel)

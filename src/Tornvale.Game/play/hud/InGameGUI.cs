@@ -96,6 +96,7 @@ public sealed partial class InGameGUI : Behaviour
 
     protected override void Update()
     {
+        HideCheckPointWhenDue();
         if (timer_Stopped) return;
         update_time();
         if (is_Waiting) run_life_countdown();
