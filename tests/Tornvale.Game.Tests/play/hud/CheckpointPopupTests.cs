@@ -19,16 +19,22 @@ public class CheckpointPopupTests
         return popup;
     }
 
+    /// <summary>Drives on full throttle until the popup shows: the car has reached the checkpoint.</summary>
+    private static (LevelScene Scene, GameObject Popup) DriveThroughCheckpoint(HeadlessHost host)
+    {
+        LevelScene scene = LevelScene.Build(host, TowardCheckpoint);
+        GameObject popup = AddPopup(scene);
+        scene.StartRace(host);
+        host.Press(Key.Up);
+        Assert.True(host.RunUntil(() => popup.ActiveSelf, 15f), "no popup on passing the checkpoint");
+        return (scene, popup);
+    }
+
     [Fact]
     public void Driving_through_a_checkpoint_pops_up_the_notice_for_a_moment()
     {
         using var host = new HeadlessHost();
-        LevelScene scene = LevelScene.Build(host, TowardCheckpoint);
-        GameObject popup = AddPopup(scene);
-        scene.StartRace(host);
-
-        host.Press(Key.Up);
-        Assert.True(host.RunUntil(() => popup.ActiveSelf, 15f), "no popup on passing the checkpoint");
+        (LevelScene scene, GameObject popup) = DriveThroughCheckpoint(host);
         Assert.True(scene.Driver.Player_Car!.Transform.Position.Z > 50f);
 
         host.StepSeconds(1.2f);
@@ -41,11 +47,7 @@ public class CheckpointPopupTests
     public void A_car_revived_inside_the_checkpoint_it_already_passed_gets_no_second_popup()
     {
         using var host = new HeadlessHost();
-        LevelScene scene = LevelScene.Build(host, TowardCheckpoint);
-        GameObject popup = AddPopup(scene);
-        scene.StartRace(host);
-        host.Press(Key.Up);
-        Assert.True(host.RunUntil(() => popup.ActiveSelf, 15f));
+        (LevelScene scene, GameObject popup) = DriveThroughCheckpoint(host);
         host.Release(Key.Up);
         host.StepSeconds(2f);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
@@ -41,6 +42,18 @@ internal sealed class HudScene
         host.LoadScene("2");
         host.Step();
         return Current(host);
+    }
+
+    /// <summary>The race runs and the player's car has just fallen into a failure zone: the coin offer is up.</summary>
+    public static HudScene CarLost(HeadlessHost host, int coins = 0)
+    {
+        Store.SetInt("total_coins", coins);
+        HudScene hud = Open(host);
+        game_starter.is_Race_Begin = true;
+        host.StepSeconds(2f);
+        hud.Gui.get_Paid_Life();
+        hud.Gui.show_LifePanel(false);
+        return hud;
     }
 
     /// <summary>The HUD of the scene loaded now (a reload makes a new one).</summary>

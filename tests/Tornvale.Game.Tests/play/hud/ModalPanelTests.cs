@@ -1,5 +1,4 @@
 using Tornvale.Engine.Hosting;
-using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
@@ -11,13 +10,8 @@ public class ModalPanelTests
 {
     private static HudScene CarLost(HeadlessHost host, int coins)
     {
-        Store.SetInt("total_coins", coins);
-        HudScene hud = HudScene.Open(host);
-        game_starter.is_Race_Begin = true;
-        host.StepSeconds(2f);
-        hud.Gui.get_Paid_Life();
-        hud.Gui.show_LifePanel(false);
-        host.Step();
+        HudScene hud = HudScene.CarLost(host, coins);
+        host.StepSeconds(1f);
         return hud;
     }
 
@@ -26,7 +20,6 @@ public class ModalPanelTests
     {
         using var host = new HeadlessHost();
         HudScene hud = CarLost(host, coins: 100);
-        host.StepSeconds(1f);
 
         host.ClickUi("BuyLife");
         string clock = host.ReadText("Timer");
@@ -47,7 +40,6 @@ public class ModalPanelTests
     {
         using var host = new HeadlessHost();
         HudScene hud = CarLost(host, coins: 100);
-        host.StepSeconds(1f);
         host.ClickUi("BuyLife");
         host.StepSeconds(3f);
         string clock = host.ReadText("Timer");
