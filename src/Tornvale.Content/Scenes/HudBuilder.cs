@@ -79,15 +79,16 @@ internal static class HudBuilder
         car.RaycastTarget = false;
     }
 
+    // Stacked beside the minimap, so the top bar keeps clear of the race timer in narrow windows too.
     private static void Toggles(Transform root, InGameGUI gui)
     {
-        Button music = Toggle("MusicButton", root, new Vector2(-242f, -24f), "MUSIC", out GameObject musicOff);
+        Button music = Toggle("MusicButton", root, new Vector2(-240f, -20f), "MUSIC", out GameObject musicOff);
         music.OnClick.AddListener(() =>
         {
             gui.music_clicked(music.GameObject);
             musicOff.SetActive(gui.isMusicMute);
         });
-        Button sound = Toggle("SoundButton", root, new Vector2(-322f, -24f), "SOUND", out GameObject soundOff);
+        Button sound = Toggle("SoundButton", root, new Vector2(-240f, -96f), "SOUND", out GameObject soundOff);
         sound.OnClick.AddListener(() =>
         {
             gui.sound_clicked(sound.GameObject);
