@@ -38,7 +38,8 @@ public sealed class Speedometer : Behaviour
         Show(driving ? (int)MathF.Round(MathF.Abs(controller!.Speed)) : 0);
         if (nitroFill == null) return;
         nitroFill.FillAmount = driving ? controller!.NitroFill : 0f;
-        nitroFill.Color = driving && controller!.IsBoosting ? boostColour : nitroColour;
+        Color colour = driving && controller!.IsBoosting ? boostColour : nitroColour;
+        if (nitroFill.Color != colour) nitroFill.Color = colour;
     }
 
     private void Show(int kmh)
