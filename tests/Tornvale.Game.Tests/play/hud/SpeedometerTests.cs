@@ -22,18 +22,25 @@ public class SpeedometerTests
         return gauges;
     }
 
+    /// <summary>The race has begun with the gauges on the HUD; the player holds the throttle from here on.</summary>
+    private static (LevelScene Scene, Speedometer Gauges) Racing(HeadlessHost host)
+    {
+        LevelScene scene = LevelScene.Build(host);
+        Speedometer gauges = AddGauges(scene);
+        scene.StartRace(host);
+        host.Press(Key.Up);
+        return (scene, gauges);
+    }
+
     private static int ShownSpeed(Speedometer gauges) => int.Parse(gauges.speedText!.Value, CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_speed_follows_the_car_in_whole_km_h()
     {
         using var host = new HeadlessHost();
-        LevelScene scene = LevelScene.Build(host);
-        Speedometer gauges = AddGauges(scene);
-        scene.StartRace(host);
+        (LevelScene scene, Speedometer gauges) = Racing(host);
         Assert.Equal(0, ShownSpeed(gauges));
 
-        host.Press(Key.Up);
         host.StepSeconds(3f);
 
         Assert.InRange(ShownSpeed(gauges), 40, 200);
@@ -44,10 +51,7 @@ public class SpeedometerTests
     public void The_nitro_gauge_drains_in_its_boost_colour_and_refills_after()
     {
         using var host = new HeadlessHost();
-        LevelScene scene = LevelScene.Build(host);
-        Speedometer gauges = AddGauges(scene);
-        scene.StartRace(host);
-        host.Press(Key.Up);
+        (LevelScene scene, Speedometer gauges) = Racing(host);
         host.StepSeconds(1f);
         Assert.Equal(1f, gauges.nitroFill!.FillAmount);
         Assert.Equal(Resting, gauges.nitroFill.Color);
@@ -69,10 +73,7 @@ public class SpeedometerTests
     public void With_the_car_gone_the_gauges_read_empty_and_a_revived_car_is_picked_up()
     {
         using var host = new HeadlessHost();
-        LevelScene scene = LevelScene.Build(host);
-        Speedometer gauges = AddGauges(scene);
-        scene.StartRace(host);
-        host.Press(Key.Up);
+        (LevelScene scene, Speedometer gauges) = Racing(host);
         host.StepSeconds(2f);
 
         scene.Hud.get_Paid_Life();
