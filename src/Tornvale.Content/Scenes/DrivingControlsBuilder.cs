@@ -9,7 +9,7 @@ namespace Tornvale.Content.Scenes;
 /// <summary>
 /// The on-screen driving controls (the canvas tagged "Rcc_Canvas"): steering on the left in the four
 /// schemes (arrows, tilt, wheel, joystick), pedals, handbrake and nitro on the right. Keyboard and
-/// gamepad drive in every scheme.
+/// gamepad drive in every scheme; the controls fade out while the player drives by keyboard or gamepad.
 /// </summary>
 internal static class DrivingControlsBuilder
 {
@@ -23,6 +23,7 @@ internal static class DrivingControlsBuilder
         GameObject root = canvas.GameObject;
         root.Tag = OnScreenControls.CanvasTag;
         Transform t = root.Transform;
+        root.AddComponent<CanvasGroup>();
 
         var controls = root.AddComponent<OnScreenControls>();
         controls.Left = Pedal("SteerLeft", t, UiKit.BottomLeft, new Vector2(130f, 130f), new Vector2(Margin, Margin), "<");

@@ -13,7 +13,8 @@ namespace Tornvale.Content.Scenes;
 /// <summary>
 /// The race HUD on the canvas tagged "ingamegui" (which also carries the end coordinator): pause and
 /// level number top left, race timer top centre, sound toggles and minimap top right, item buttons
-/// on the left, the reset-car button on the right, and the air-time, XP and wrong-way feedback.
+/// on the left, the reset-car button on the right, the speedometer with the nitro gauge at the bottom,
+/// and the air-time, XP, checkpoint and wrong-way feedback.
 /// The panels (pause, result, revive, loading) are added by their own builders.
 /// </summary>
 internal static class HudBuilder
@@ -33,7 +34,7 @@ internal static class HudBuilder
         PauseButton(root, gui);
         Text levelNumber = Badge("Level", root, UiKit.TopLeft, new Vector2(150f, 76f), new Vector2(112f, -20f), "LEVEL");
         gui.timerText = Badge("RaceTimer", root, UiKit.TopCentre, new Vector2(180f, 76f), new Vector2(0f, -20f), "TIME");
-        gui.timerText.Value = "0:0";
+        gui.timerText.Value = InGameGUI.NotStartedText;
         Minimap(root, minimap);
         Toggles(root, gui);
 
@@ -42,8 +43,10 @@ internal static class HudBuilder
         gui.objs_to_disable.Add(items);
         gui.objs_to_disable.Add(reset);
 
+        gui.objs_to_disable.Add(Speedometer(root));
         AirTime(root, gui);
         Xp(root, gui);
+        gui.CheckPoint_Panel = UiKit.Hidden(Popup("CheckPointPopup", root, new Vector2(0f, 150f), "CHECKPOINT", UiPalette.Positive));
         gui.Wrong_Direction_Panel = UiKit.Hidden(Banner("WrongWay", root, new Vector2(0f, -200f), "WRONG WAY", UiPalette.Negative));
         return new Result(root, gui, levelNumber);
     }
@@ -76,15 +79,16 @@ internal static class HudBuilder
         car.RaycastTarget = false;
     }
 
+    // Stacked beside the minimap, so the top bar keeps clear of the race timer in narrow windows too.
     private static void Toggles(Transform root, InGameGUI gui)
     {
-        Button music = Toggle("MusicButton", root, new Vector2(-242f, -24f), "MUSIC", out GameObject musicOff);
+        Button music = Toggle("MusicButton", root, new Vector2(-240f, -20f), "MUSIC", out GameObject musicOff);
         music.OnClick.AddListener(() =>
         {
             gui.music_clicked(music.GameObject);
             musicOff.SetActive(gui.isMusicMute);
         });
-        Button sound = Toggle("SoundButton", root, new Vector2(-322f, -24f), "SOUND", out GameObject soundOff);
+        Button sound = Toggle("SoundButton", root, new Vector2(-240f, -96f), "SOUND", out GameObject soundOff);
         sound.OnClick.AddListener(() =>
         {
             gui.sound_clicked(sound.GameObject);
@@ -154,7 +158,10 @@ internal static class HudBuilder
         RectTransform badge = UiKit.Rect("AirTimeBadge", panel.Transform, UiKit.BottomCentre, new Vector2(330f, 70f), new Vector2(0f, 6f));
         badge.Pivot = UiKit.Centre;
         badge.AnchoredPosition = new Vector2(0f, 41f);
-        gui.AirTime_points = UiKit.Label("AirTimePoints", badge.Transform, UiKit.Centre, new Vector2(330f, 70f), Vector2.Zero, "0", 52, UiPalette.Text);
+        gui.AirTime_points = UiKit.Label("AirTimePoints", badge.Transform, UiKit.Centre, new Vector2(200f, 70f), new Vector2(-36f, 0f), "0", 52,
+            UiPalette.Text, alignment: TextAnchor.MiddleRight);
+        UiKit.Label("AirTimeUnit", badge.Transform, UiKit.Centre, new Vector2(90f, 70f), new Vector2(111f, -6f), "pts", UiKit.HeadingSize,
+            UiPalette.TextMuted, alignment: TextAnchor.MiddleLeft);
         badge.GameObject.AddComponent<Animator>().Controller = AdditionPop();
     }
 
@@ -181,6 +188,48 @@ internal static class HudBuilder
         gui.XP_Panel = UiKit.Hidden(panel.GameObject);
         UiKit.Label("Caption", panel.Transform, UiKit.MiddleLeft, new Vector2(70f, 60f), new Vector2(10f, 0f), "+XP", UiKit.BodySize, UiPalette.Text);
         gui.XP_points = UiKit.Label("XpPoints", panel.Transform, UiKit.MiddleRight, new Vector2(80f, 60f), new Vector2(-10f, 0f), "", 36, UiPalette.Text);
+    }
+
+    /// <summary>Speed in km/h, big enough to read at a glance, over the nitro tank's bar.</summary>
+    private static GameObject Speedometer(Transform root)
+    {
+        Image frame = UiKit.Framed("Speedometer", root, UiKit.BottomCentre, new Vector2(230f, 100f), new Vector2(0f, 10f), UiPalette.Panel);
+        frame.RaycastTarget = false;
+        Transform t = frame.Transform;
+        var gauges = frame.GameObject.AddComponent<Speedometer>();
+        gauges.speedText = UiKit.Label("Speed", t, UiKit.TopCentre, new Vector2(150f, 60f), new Vector2(-30f, -2f), "0", 54, UiPalette.Text,
+            alignment: TextAnchor.MiddleRight);
+        UiKit.Label("SpeedUnit", t, UiKit.TopCentre, new Vector2(70f, 30f), new Vector2(84f, -26f), "km/h", UiKit.SmallSize, UiPalette.TextMuted,
+            alignment: TextAnchor.MiddleLeft);
+        UiKit.Label("NitroCaption", t, UiKit.BottomLeft, new Vector2(64f, 24f), new Vector2(12f, 10f), "NITRO", 15, UiPalette.TextMuted,
+            alignment: TextAnchor.MiddleLeft);
+        Image track = UiKit.Box("NitroGauge", t, UiKit.BottomLeft, new Vector2(138f, 16f), new Vector2(78f, 14f), UiPalette.PanelLight);
+        track.RaycastTarget = false;
+        Image fill = UiKit.Filling("NitroFill", track.Transform).GameObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        gauges.nitroFill = fill;
+        gauges.nitroColour = UiPalette.Secondary;
+        gauges.boostColour = UiPalette.Accent;
+        fill.Color = gauges.nitroColour;
+        return frame.GameObject;
+    }
+
+    /// <summary>A bold notice in the middle of the view that swells in when shown.</summary>
+    private static GameObject Popup(string name, Transform root, Vector2 position, string text, Color colour)
+    {
+        Image popup = UiKit.Framed(name, root, UiKit.Centre, new Vector2(380f, 74f), position, colour);
+        popup.RaycastTarget = false;
+        UiKit.Label("Caption", popup.Transform, UiKit.Centre, new Vector2(370f, 70f), Vector2.Zero, text, 40, UiPalette.Text);
+        var animator = popup.GameObject.AddComponent<Animator>();
+        var swell = new AnimationClip("swell");
+        swell.AddTrack(AnimatedProperty.Scale)
+            .Key(0f, new Vector3(0.6f, 0.6f, 1f))
+            .Key(0.15f, new Vector3(1.1f, 1.1f, 1f), Ease.OutQuad)
+            .Key(0.3f, Vector3.One, Ease.InOutQuad);
+        animator.AddClip(swell);
+        return popup.GameObject;
     }
 
     private static GameObject Banner(string name, Transform root, Vector2 position, string text, Color colour)

@@ -20,7 +20,7 @@ public readonly record struct LevelOutcome(int Level, int? Template, string Resu
 {
     public bool Finished => Result != LevelRun.Timeout;
 
-    /// <summary>One line of JSON: level asked for, template built, result, race time in game seconds, coins earned, frames run.</summary>
+    /// <summary>One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race clock), coins earned, frames run.</summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
         $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}}}");
 
@@ -99,11 +99,10 @@ public sealed class LevelRun
     /// <summary>Runs until the HUD has a result or <paramref name="maxSeconds"/> of frames have passed.</summary>
     public LevelOutcome RunToEnd(float maxSeconds)
     {
-        float raceStart = Time.GameTime;
         bool ended = Until(() => Hud.is_game_ended, maxSeconds);
         string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
         int coins = ended && Hud.game_status ? Hud.level_coins : 0;
-        return new LevelOutcome(Level, Template, result, Time.GameTime - raceStart, coins, frames);
+        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames);
     }
 
     /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>

@@ -63,8 +63,10 @@ internal static class ResultPanels
         gui.level_fail_panel = UiKit.Modal("FailPanel", root, PanelSize, out Transform panel);
         Title(panel, "LEVEL FAILED", UiPalette.Negative);
         gui.fail_Position = UiKit.Label("FailPosition", panel, UiKit.TopRight, new Vector2(110f, 40f), new Vector2(-18f, -22f), "", UiKit.HeadingSize, UiPalette.Gold);
-        UiKit.Label("Hint", panel, UiKit.TopCentre, new Vector2(640f, 40f), new Vector2(0f, -130f),
-            "Upgrade your car or stock up on items, then try again.", UiKit.BodySize, UiPalette.TextMuted, FontStyle.Normal);
+        gui.fail_Reason = UiKit.Label("FailReason", panel, UiKit.TopCentre, new Vector2(680f, 36f), new Vector2(0f, -104f),
+            InGameGUI.UnknownLossReason, UiKit.BodySize, UiPalette.Text);
+        UiKit.Label("Hint", panel, UiKit.TopCentre, new Vector2(640f, 30f), new Vector2(0f, -144f),
+            "Upgrade your car or stock up on items, then try again.", UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
 
         UiKit.TextButton("UpgradeButton", panel, UiKit.TopCentre, new Vector2(260f, 64f), new Vector2(-145f, -210f), "UPGRADE", ButtonLook.Positive, gui.upgrade_button_pressed);
         UiKit.TextButton("BuyButton", panel, UiKit.TopCentre, new Vector2(260f, 64f), new Vector2(145f, -210f), "BUY ITEMS", ButtonLook.Positive, gui.buy_button_pressed);
@@ -83,16 +85,12 @@ internal static class ResultPanels
     private static void NotEnoughCoins(Transform root, InGameGUI gui)
     {
         gui.Nec_Panel = UiKit.Modal("NotEnoughCoinsPanel", root, new Vector2(520f, 300f), out Transform panel);
+        // It opens over the revive offer, whose backdrop already dims the race: a second dim would black it out.
+        gui.Nec_Panel.GetComponent<Image>()!.Color = UiPalette.Overlay with { A = 0f };
         Title(panel, "NOT ENOUGH COINS", UiPalette.Negative);
         UiKit.Label("Message", panel, UiKit.Centre, new Vector2(480f, 60f), new Vector2(0f, 10f),
             "You need 250 coins to revive.", UiKit.BodySize, UiPalette.Text, FontStyle.Normal);
-        GameObject shown = gui.Nec_Panel;
-        // Closing the panel lets the revive offer's countdown run on from where it stopped.
-        UiKit.TextButton("NotEnoughCoinsOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK", ButtonLook.Primary, () =>
-        {
-            shown.SetActive(false);
-            InGameGUI.is_Waiting = true;
-        });
+        UiKit.TextButton("NotEnoughCoinsOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK", ButtonLook.Primary, gui.close_Nec_Panel);
     }
 
     /// <summary>A coloured ribbon across the top of a panel with its title.</summary>

@@ -8,12 +8,14 @@ using Tornvale.Game.Play;
 namespace Tornvale.Content.Scenes;
 
 /// <summary>
-/// What the player sees before the race: the whole screen is the start button ("TAP TO START", with
-/// the driving keys), and the checkered start flag that waves when it is pressed.
+/// What the player sees before the race: the whole screen is the start button (Enter or a click, with
+/// the driving keys listed under it), and the checkered start flag that waves when it is pressed.
 /// </summary>
 internal static class StartPanelBuilder
 {
     public const float WaveSeconds = game_starter.FlagSeconds;
+    public const string StartCaption = "PRESS ENTER OR CLICK TO START";
+    public const string KeyHint = "Arrows or WASD drive   Shift nitro   Space handbrake\nR reset car   Esc or P pause";
 
     public static GameObject Build(Transform root, Func<game_starter?> driver)
     {
@@ -23,13 +25,15 @@ internal static class StartPanelBuilder
         start.OnClick.AddListener(() => driver()?.start_the_game());
         UiKit.Shortcut(start, [Key.Enter], [GamepadButton.A, GamepadButton.Start]);
 
-        Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(560f, 120f), new Vector2(0f, -40f), UiPalette.Accent);
+        Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(660f, 110f), new Vector2(0f, -40f), UiPalette.Accent);
         plate.RaycastTarget = false;
-        Text caption = UiKit.Label("Caption", plate.Transform, UiKit.Centre, new Vector2(560f, 120f), Vector2.Zero, "TAP TO START", 58, UiPalette.TextDark);
+        Text caption = UiKit.Label("Caption", plate.Transform, UiKit.Centre, new Vector2(640f, 110f), Vector2.Zero, StartCaption, 34, UiPalette.TextDark);
         Pulse(caption.GameObject);
 
-        UiKit.Label("Keys", panel.Transform, UiKit.BottomCentre, new Vector2(1100f, 40f), new Vector2(0f, 60f),
-            "Arrows or WASD drive   Shift nitro   Space drift   R reset   Esc pause", UiKit.SmallSize, UiPalette.Text, FontStyle.Normal);
+        // In the middle band, clear of the driving controls in the bottom corners at any window shape.
+        Image keys = UiKit.Box("KeysBacking", panel.Transform, UiKit.Centre, new Vector2(520f, 64f), new Vector2(0f, -140f), UiPalette.Overlay with { A = 0.55f });
+        keys.RaycastTarget = false;
+        UiKit.Label("Keys", keys.Transform, UiKit.Centre, new Vector2(510f, 60f), Vector2.Zero, KeyHint, UiKit.SmallSize, UiPalette.Text, FontStyle.Normal);
         return panel.GameObject;
     }
 

@@ -233,9 +233,16 @@ public sealed class CarStatus : Behaviour
         }
     }
 
-    private static void PassCheckpoint(GameObject zone)
+    private void PassCheckpoint(GameObject zone)
     {
-        zone.GetComponentInChildren<point_Checked>(includeInactive: true)?._checked();
+        point_Checked? marker = zone.GetComponentInChildren<point_Checked>(includeInactive: true);
+        if (marker != null)
+        {
+            // Only the first pass is news: a revived car starts inside the checkpoint it was revived at.
+            bool passedBefore = marker.is_checked;
+            marker._checked();
+            if (!passedBefore && marker.is_checked) gui_script?.Show_CheckPoint();
+        }
         game_starter? driver = GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>();
         if (driver != null) driver.recentCheckPoint = zone.Transform;
     }

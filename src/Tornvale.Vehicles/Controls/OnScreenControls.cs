@@ -1,6 +1,7 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
+using Tornvale.Engine.UI;
 
 namespace Tornvale.Vehicles.Controls;
 
@@ -9,12 +10,18 @@ namespace Tornvale.Vehicles.Controls;
 /// steering of the chosen scheme, merged with keyboard and gamepad, which work in every scheme. Only the
 /// steering of the current <see cref="OnScreenSteering.Scheme"/> is shown and read.
 /// </summary>
+/// <remarks>
+/// On a desktop the controls cover a good part of the view, so they follow the device the player
+/// drives with: a keyboard or gamepad driving input fades them out (still in place, so the next
+/// mouse or touch press on one drives and brings them back). The choice holds for the whole run.
+/// </remarks>
 public sealed class OnScreenControls : Behaviour
 {
     public const string CanvasTag = "Rcc_Canvas";
 
     private SteeringScheme shownScheme;
     private bool schemeShown;
+    private CanvasGroup? group;
 
     public OnScreenButton? Left { get; set; }
     public OnScreenButton? Right { get; set; }
@@ -43,7 +50,18 @@ public sealed class OnScreenControls : Behaviour
         if (Tilt != null) Tilt.FreezeWhen = predicate;
     }
 
-    protected override void Awake() => EngineContext.Current.Shared<Registration>().Canvas = this;
+    /// <summary>Whether the controls are on view: true until the player drives by keyboard or gamepad.</summary>
+    public static bool ShownForPointer
+    {
+        get => !EngineContext.Current.Shared<DrivingDevice>().KeysOrPad;
+        set => EngineContext.Current.Shared<DrivingDevice>().KeysOrPad = !value;
+    }
+
+    protected override void Awake()
+    {
+        EngineContext.Current.Shared<Registration>().Canvas = this;
+        group = GetComponent<CanvasGroup>();
+    }
 
     protected override void OnDestroy()
     {
@@ -51,7 +69,28 @@ public sealed class OnScreenControls : Behaviour
         if (registration.Canvas == this) registration.Canvas = null;
     }
 
-    protected override void Update() => ShowScheme(OnScreenSteering.Scheme);
+    protected override void Update()
+    {
+        ShowScheme(OnScreenSteering.Scheme);
+        FollowDrivingDevice(EngineContext.Current.Input);
+    }
+
+    private void FollowDrivingDevice(InputState input)
+    {
+        if (PointerDriving()) ShownForPointer = true;
+        else if (Drives(KeyboardDriving.Read(input))) ShownForPointer = false;
+        if (group != null) group.Alpha = ShownForPointer ? 1f : 0f;
+    }
+
+    // A finger or the mouse holding a pedal, a button or the steering of the scheme in use.
+    private bool PointerDriving() =>
+        HeldNow(Gas) || HeldNow(Brake) || HeldNow(Handbrake) || HeldNow(Nitro) || HeldNow(Left) || HeldNow(Right)
+        || HeldNow(SteeringWheel) || HeldNow(Joystick);
+
+    private static bool HeldNow(OnScreenControl? control) => control != null && control.IsActiveAndEnabled && control.Pressed;
+
+    private static bool Drives(in DriverInput input) =>
+        input.Throttle > 0f || input.Brake > 0f || input.Steer != 0f || input.Handbrake > 0f || input.Nitro;
 
     /// <summary>The on-screen inputs alone; nothing while the canvas is hidden.</summary>
     public DriverInput ReadOnScreen()
@@ -103,5 +142,10 @@ public sealed class OnScreenControls : Behaviour
     private sealed class Registration
     {
         public OnScreenControls? Canvas;
+    }
+
+    private sealed class DrivingDevice
+    {
+        public bool KeysOrPad;
     }
 }

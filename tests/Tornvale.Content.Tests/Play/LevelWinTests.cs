@@ -33,8 +33,9 @@ public sealed class LevelWinTests
         Assert.Equal(coins, Store.GetInt("total_coins"));
         Assert.Equal(level + 1, Store.GetInt("levels_unlocked"));
         Assert.True(outcome.RaceTime > 20f, outcome.ToJson());
-        Assert.Matches(@"^\d+:\d+$", host.ReadText("SuccessTime"));
-        Assert.NotEqual("0:0", host.ReadText("SuccessTime"));
+        int raceSeconds = (int)outcome.RaceTime;
+        Assert.Equal($"{raceSeconds / 60}:{raceSeconds % 60:00}", host.ReadText("SuccessTime"));
+        Assert.NotEqual("0:00", host.ReadText("SuccessTime"));
         Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -16,7 +16,7 @@ public sealed class StartSequenceTests
 
         Assert.True(play.Shows("StartPanel"));
         Assert.Equal("1", play.Read("Level"));
-        Assert.Equal("0:0", play.Read("RaceTimer"));
+        Assert.Equal("0:00", play.Read("RaceTimer"));
         Assert.False(play.Shows("ResetCarButton"));
         Assert.NotNull(play.Car);
 

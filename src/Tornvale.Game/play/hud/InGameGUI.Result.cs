@@ -27,7 +27,11 @@ public sealed partial class InGameGUI
     public GameObject? notification_panel;
     public Text? double_coins_text;
     public Text? game_end_total_coins;
+    /// <summary>The failure panel's line saying why the level was lost.</summary>
+    public Text? fail_Reason;
     public int level_coins;
+
+    public const string UnknownLossReason = "Your car did not make it to the finish.";
 
     /// <summary>The result from the end coordinator; only the first one counts.</summary>
     public void game_is_ended(bool status)
@@ -112,6 +116,9 @@ public sealed partial class InGameGUI
     {
         Time.TimeScale = 0f;
         Show(pause_panel, false);
+        Show(Nec_Panel, false);
+        Show(get_A_Life, false);
+        if (fail_Reason != null) fail_Reason.Value = loss_Reason ?? UnknownLossReason;
         Show(level_fail_panel, true);
     }
 

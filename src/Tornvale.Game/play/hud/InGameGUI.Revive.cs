@@ -20,11 +20,19 @@ public sealed partial class InGameGUI
     public bool once_new_Life;
 
     private GameManager? gameManager;
+    private bool buyContentHidden;
+    private bool videoContentHidden;
+
+    /// <summary>Why the level was lost, as the failure panel says it; set when the revive offer runs out.</summary>
+    public string? loss_Reason;
+
+    public const string OfferRanOutReason = "Your car went off the track and the revive offer ran out.";
 
     public void get_Paid_Life()
     {
         DestroyAllTagged("car");
         Show(AirTime_Panel, false);
+        ShowOfferButtons();
         Show(get_A_Life, true);
         is_Waiting = true;
         once_new_Life = false;
@@ -49,8 +57,40 @@ public sealed partial class InGameGUI
             show_values.refresh_all();
             return;
         }
+        // Like every other modal, the coin panel stops the race: one dim, the offer's buttons out of reach.
         Show(Nec_Panel, true);
         is_Waiting = false;
+        HideOfferButtons();
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>The coin panel's OK: back to the offer, whose countdown goes on from where it stopped.</summary>
+    public void close_Nec_Panel()
+    {
+        Show(Nec_Panel, false);
+        ShowOfferButtons();
+        Time.TimeScale = 1f;
+        is_Waiting = true;
+    }
+
+    private void HideOfferButtons()
+    {
+        buyContentHidden |= HideIfShown(buy_LifeContent);
+        videoContentHidden |= HideIfShown(video_LifeContent);
+    }
+
+    private void ShowOfferButtons()
+    {
+        if (buyContentHidden) Show(buy_LifeContent, true);
+        if (videoContentHidden) Show(video_LifeContent, true);
+        buyContentHidden = videoContentHidden = false;
+    }
+
+    private static bool HideIfShown(GameObject? part)
+    {
+        if (part == null || !part.ActiveSelf) return false;
+        part.SetActive(false);
+        return true;
     }
 
     private void Revive()
@@ -68,7 +108,9 @@ public sealed partial class InGameGUI
         if (life_Content.FillAmount > 0f || once_new_Life) return;
         once_new_Life = true;
         is_Waiting = false;
-        Show(get_A_Life, false);
+        // The offer stays up, out of reach, until the failure panel replaces it: no moment of a carless race.
+        HideOfferButtons();
+        loss_Reason = OfferRanOutReason;
         gameManager ??= GetComponent<GameManager>();
         if (gameManager == null) return;
         gameManager.is_game_status = false;

@@ -17,8 +17,13 @@ public sealed partial class InGameGUI
     public int airTimePoints;
     public GameObject? AirTime_Panel;
     public GameObject? XP_Panel;
+    /// <summary>The "CHECKPOINT" popup: the voice line alone is missed by a player without sound.</summary>
+    public GameObject? CheckPoint_Panel;
+
+    public const float CheckPointPopupSeconds = 1.5f;
 
     private Animator? airTimeAnimator;
+    private float checkPointHideAt;
 
     public void Show_AirTime()
     {
@@ -63,6 +68,20 @@ public sealed partial class InGameGUI
     {
         yield return new WaitForSeconds(2f);
         Show(XP_Panel, false);
+    }
+
+    /// <summary>Shows the checkpoint popup for a moment; a second checkpoint soon after shows it for its own full moment.</summary>
+    public void Show_CheckPoint()
+    {
+        if (CheckPoint_Panel == null) return;
+        CheckPoint_Panel.SetActive(true);
+        checkPointHideAt = Time.GameTime + CheckPointPopupSeconds;
+    }
+
+    // A hiding time, not a routine per checkpoint: the race allocates nothing while it runs.
+    private void HideCheckPointWhenDue()
+    {
+        if (CheckPoint_Panel != null && CheckPoint_Panel.ActiveSelf && Time.GameTime >= checkPointHideAt) CheckPoint_Panel.SetActive(false);
     }
 
     private static Animator? FindChildAnimator(GameObject panel)

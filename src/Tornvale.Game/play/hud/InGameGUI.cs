@@ -54,6 +54,7 @@ public sealed partial class InGameGUI : Behaviour
     public GameObject? store_panel;
     public GameObject? level_fail_panel;
     public GameObject? player;
+    /// <summary>Game time at the race start: the origin of the race clock.</summary>
     public float start_time;
     public Text? timerText;
     public Text? timeTaken;
@@ -61,11 +62,17 @@ public sealed partial class InGameGUI : Behaviour
     /// <summary>The main camera's object, whose button-sound player hears "Click", "Pause" and "Start_Game".</summary>
     public GameObject? playButtonSound;
 
+    public const string NotStartedText = "0:00";
+
     private const int NothingShown = -2;
     private const int ZeroShown = -1;
 
-    // minutes * 100 + seconds of what the timer shows, so the text is rebuilt only when it changes.
+    // Whole seconds the timer shows, so the text is rebuilt only when it changes.
     private int shownTime = NothingShown;
+    private bool raceClockRunning;
+
+    /// <summary>Game seconds of racing as of the last clock refresh; frozen once the result arrives.</summary>
+    public float RaceSeconds { get; private set; }
 
     protected override void Awake()
     {
@@ -89,31 +96,37 @@ public sealed partial class InGameGUI : Behaviour
 
     protected override void Update()
     {
+        HideCheckPointWhenDue();
         if (timer_Stopped) return;
         update_time();
         if (is_Waiting) run_life_countdown();
     }
 
-    /// <summary>Writes the race time, counted from the HUD's set-up, to the timer and the result's time.</summary>
+    /// <summary>
+    /// Writes the race time to the timer and the result's time. The clock starts with the race, not
+    /// with the HUD: the start panel and the countdown are not racing.
+    /// </summary>
     public void update_time()
     {
         if (!game_starter.is_Race_Begin)
         {
             if (timerText != null && shownTime != ZeroShown)
             {
-                timerText.Value = "0:0";
+                timerText.Value = NotStartedText;
                 shownTime = ZeroShown;
             }
             return;
         }
+        if (!raceClockRunning)
+        {
+            raceClockRunning = true;
+            start_time = Time.GameTime;
+        }
+        RaceSeconds = Time.GameTime - start_time;
         if (timerText == null || timeTaken == null) return;
-        float elapsed = Time.GameTime - start_time;
-        int minutes = (int)elapsed / 60;
-        int seconds = (int)MathF.Round(elapsed % 60f, MidpointRounding.AwayFromZero);
-        int shown = minutes * 100 + seconds;
+        string text = RaceClockTexts.Of(RaceSeconds, out int shown);
         if (shown == shownTime) return;
         shownTime = shown;
-        string text = RaceClockTexts.Of(minutes, seconds);
         timerText.Value = text;
         timeTaken.Value = text;
     }

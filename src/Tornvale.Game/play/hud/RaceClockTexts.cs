@@ -3,28 +3,32 @@ using System.Globalization;
 namespace Tornvale.Game.Play.Hud;
 
 /// <summary>
-/// The race timer's "minutes:seconds" texts, made once per process so the running timer never
-/// builds a string; only races past the table's reach format on the fly.
+/// The race clock's "m:ss" texts, made once per process so the running clock never builds a string;
+/// only races past the table's reach format on the fly.
 /// </summary>
 internal static class RaceClockTexts
 {
     private const int Minutes = 30;
-    // Seconds are rounded, so a minute can show 0..60.
-    private const int SecondsPerMinute = 61;
+    private const int SecondsPerMinute = 60;
     private static readonly string[] texts = Build();
 
-    public static string Of(int minutes, int seconds)
+    /// <summary>Whole minutes and the seconds past them, rounded down: 65.9 s is "1:05".</summary>
+    public static string Of(float elapsed, out int shownSeconds)
     {
-        if ((uint)minutes < Minutes && (uint)seconds < SecondsPerMinute) return texts[minutes * SecondsPerMinute + seconds];
-        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        shownSeconds = elapsed <= 0f ? 0 : (int)MathF.Floor(elapsed);
+        int minutes = shownSeconds / SecondsPerMinute;
+        int seconds = shownSeconds % SecondsPerMinute;
+        if (minutes < Minutes) return texts[shownSeconds];
+        return Format(minutes, seconds);
     }
+
+    private static string Format(int minutes, int seconds) =>
+        minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
 
     private static string[] Build()
     {
         var all = new string[Minutes * SecondsPerMinute];
-        for (int m = 0; m < Minutes; m++)
-            for (int s = 0; s < SecondsPerMinute; s++)
-                all[m * SecondsPerMinute + s] = m.ToString(CultureInfo.InvariantCulture) + ":" + s.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < all.Length; i++) all[i] = Format(i / SecondsPerMinute, i % SecondsPerMinute);
         return all;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
@@ -41,6 +42,18 @@ internal sealed class HudScene
         host.LoadScene("2");
         host.Step();
         return Current(host);
+    }
+
+    /// <summary>The race runs and the player's car has just fallen into a failure zone: the coin offer is up.</summary>
+    public static HudScene CarLost(HeadlessHost host, int coins = 0)
+    {
+        Store.SetInt("total_coins", coins);
+        HudScene hud = Open(host);
+        game_starter.is_Race_Begin = true;
+        host.StepSeconds(2f);
+        hud.Gui.get_Paid_Life();
+        hud.Gui.show_LifePanel(false);
+        return hud;
     }
 
     /// <summary>The HUD of the scene loaded now (a reload makes a new one).</summary>
@@ -96,6 +109,7 @@ internal sealed class HudScene
         gui.level_fail_panel = Hidden(Panel("FailPanel", root, Vector2.Zero, new Vector2(800f, 500f)));
         Transform fail = gui.level_fail_panel.Transform;
         gui.fail_Position = Label("FailPosition", fail, new Vector2(0f, 50f));
+        gui.fail_Reason = Label("FailReason", fail, new Vector2(0f, 100f));
         ButtonAt("FailRestart", fail, new Vector2(-300f, -150f), gui.restart_btn_pressed);
         ButtonAt("FailHome", fail, new Vector2(-100f, -150f), gui.home_btn_pressed);
         ButtonAt("Upgrade", fail, new Vector2(100f, -150f), gui.upgrade_button_pressed);
@@ -109,6 +123,7 @@ internal sealed class HudScene
         badge.Controller = AdditionBounce();
         gui.XP_Panel = Hidden(Panel("XPPanel", root, new Vector2(0f, 100f), new Vector2(200f, 60f)));
         gui.XP_points = Label("XPPoints", gui.XP_Panel.Transform, Vector2.Zero);
+        gui.CheckPoint_Panel = Hidden(Panel("CheckPointPopup", root, new Vector2(0f, 150f), new Vector2(300f, 60f)));
 
         gui.get_A_Life = Hidden(Panel("LifePanel", root, Vector2.Zero, new Vector2(500f, 400f)));
         Transform life = gui.get_A_Life.Transform;

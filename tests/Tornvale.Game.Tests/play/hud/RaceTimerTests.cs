@@ -1,4 +1,5 @@
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
 
 namespace Tornvale.Game.Tests.Play.Hud;
@@ -13,24 +14,47 @@ public class RaceTimerTests
 
         host.StepSeconds(12f);
 
-        Assert.Equal("0:0", host.ReadText("Timer"));
+        Assert.Equal("0:00", host.ReadText("Timer"));
     }
 
     [Theory]
-    [InlineData(65.4f, "1:5")]
-    [InlineData(59.6f, "0:60")]
-    [InlineData(59.4f, "0:59")]
-    [InlineData(125f, "2:5")]
-    public void The_timer_counts_from_the_HUD_set_up_in_minutes_and_rounded_seconds(float seconds, string shown)
+    [InlineData(0.5f, "0:00")]
+    [InlineData(9.9f, "0:09")]
+    [InlineData(59.6f, "0:59")]
+    [InlineData(60.2f, "1:00")]
+    [InlineData(65.4f, "1:05")]
+    [InlineData(125f, "2:05")]
+    [InlineData(671f, "11:11")]
+    public void The_timer_counts_from_the_race_start_in_minutes_and_two_digit_seconds_rounded_down(float seconds, string shown)
+    {
+        using var host = new HeadlessHost();
+        HudScene hud = HudScene.Open(host);
+        // Time on the start panel and in the countdown is not race time.
+        host.StepSeconds(7f);
+        game_starter.is_Race_Begin = true;
+        host.Step();
+        float raceStart = (float)host.Context.Time.GameTime;
+
+        host.RunUntil(() => (float)host.Context.Time.GameTime - raceStart >= seconds, seconds + 1f);
+
+        Assert.Equal(shown, host.ReadText("Timer"));
+        Assert.Equal(shown, host.ReadText("TimeTaken"));
+        Assert.InRange(hud.Gui.RaceSeconds, seconds - 0.05f, seconds + 0.05f);
+    }
+
+    [Fact]
+    public void The_clock_stands_still_while_the_game_is_paused()
     {
         using var host = new HeadlessHost();
         HudScene hud = HudScene.Open(host);
         game_starter.is_Race_Begin = true;
+        host.StepSeconds(3.5f);
 
-        host.RunUntil(() => host.Context.Time.GameTime - hud.Gui.start_time >= seconds - 1e-3, seconds + 1f);
+        hud.Gui.paused_btn_pressed();
+        host.StepSeconds(30f);
 
-        Assert.Equal(shown, host.ReadText("Timer"));
-        Assert.Equal(shown, host.ReadText("TimeTaken"));
+        Assert.Equal("0:03", host.ReadText("Timer"));
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]
@@ -57,6 +81,6 @@ public class RaceTimerTests
 
         host.StepSeconds(3f);
 
-        Assert.Equal("0:0", host.ReadText("Timer"));
+        Assert.Equal("0:00", host.ReadText("Timer"));
     }
 }

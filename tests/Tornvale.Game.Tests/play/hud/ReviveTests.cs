@@ -8,23 +8,11 @@ namespace Tornvale.Game.Tests.Play.Hud;
 
 public class ReviveTests
 {
-    /// <summary>The race runs and the player's car has just fallen into a failure zone.</summary>
-    private static HudScene CarLost(HeadlessHost host, int coins = 0)
-    {
-        Store.SetInt("total_coins", coins);
-        HudScene hud = HudScene.Open(host);
-        game_starter.is_Race_Begin = true;
-        host.StepSeconds(2f);
-        hud.Gui.get_Paid_Life();
-        hud.Gui.show_LifePanel(false);
-        return hud;
-    }
-
     [Fact]
     public void The_offer_removes_the_car_and_shows_a_full_ring_that_empties_in_five_seconds()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host);
+        HudScene hud = HudScene.CarLost(host);
         host.Step();
 
         Assert.Null(host.FindWithTag("car"));
@@ -42,7 +30,7 @@ public class ReviveTests
     public void A_ring_that_runs_out_loses_the_level_once_with_the_failure_panel_and_time_stopped()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host, coins: 40);
+        HudScene hud = HudScene.CarLost(host, coins: 40);
 
         host.StepSeconds(6f);
         host.StepSeconds(5f);
@@ -62,7 +50,7 @@ public class ReviveTests
     public void The_coin_button_pressed_with_250_coins_revives_at_the_checkpoint_and_leaves_0()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host, coins: 250);
+        HudScene hud = HudScene.CarLost(host, coins: 250);
         host.StepSeconds(2f);
 
         host.ClickUi("BuyLife");
@@ -80,7 +68,7 @@ public class ReviveTests
     public void The_coin_button_pressed_with_249_coins_opens_the_coin_panel_and_holds_the_ring()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host, coins: 249);
+        HudScene hud = HudScene.CarLost(host, coins: 249);
         host.StepSeconds(2f);
 
         host.ClickUi("BuyLife");
@@ -99,12 +87,12 @@ public class ReviveTests
     public void The_countdown_goes_on_from_where_it_stopped_when_the_coin_panel_is_closed()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host, coins: 0);
+        HudScene hud = HudScene.CarLost(host, coins: 0);
         host.StepSeconds(2f);
         host.ClickUi("BuyLife");
         host.StepSeconds(3f);
 
-        InGameGUI.is_Waiting = true;
+        hud.Gui.close_Nec_Panel();
         host.StepSeconds(2.5f);
         Assert.False(hud.Gui.is_game_ended);
         host.StepSeconds(1f);
@@ -116,7 +104,7 @@ public class ReviveTests
     public void A_watched_video_revives_without_taking_coins()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host, coins: 100);
+        HudScene hud = HudScene.CarLost(host, coins: 100);
 
         hud.Gui.Give_The_Life(true);
         host.StepSeconds(6f);
@@ -130,7 +118,7 @@ public class ReviveTests
     public void The_countdown_waits_while_game_time_stands_still()
     {
         using var host = new HeadlessHost();
-        HudScene hud = CarLost(host);
+        HudScene hud = HudScene.CarLost(host);
         Time.TimeScale = 0f;
 
         host.StepSeconds(8f);

@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Tornvale.Game.Play.Hud;
+
+/// <summary>Whole numbers as texts, made once per process so gauges that change every frame build no strings.</summary>
+internal static class NumberTexts
+{
+    private const int Cached = 1000;
+    private static readonly string[] texts = Build();
+
+    public static string Of(int value) =>
+        (uint)value < Cached ? texts[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] Build()
+    {
+        var all = new string[Cached];
+        for (int i = 0; i < Cached; i++) all[i] = i.ToString(CultureInfo.InvariantCulture);
+        return all;
+    }
+}
