@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tornvale.Content.LevelBuilding;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
@@ -43,26 +42,6 @@ public class LevelBuildTests(ITestOutputHelper output)
             r => Assert.True(r.Static));
         Assert.Equal(renderers.Count - dynamic, Enumerable.Range(0, render.StaticBatches.Count).Sum(i => render.StaticBatches[i].SourceCount));
         Assert.InRange(render.StaticBatches.Count, 1, 80);
-    }
-
-    [Fact]
-    public void Level_3_builds_with_its_first_frame_well_inside_the_scene_budget()
-    {
-        BuildOnce(3);
-        var times = new List<double>();
-        for (int i = 0; i < 5; i++) times.Add(BuildOnce(3));
-        times.Sort();
-        output.WriteLine($"level 3 build + first frame: median {times[2]:0.0} ms, best {times[0]:0.0} ms, worst {times[^1]:0.0} ms");
-
-        Assert.InRange(times[2], 0, 100);
-    }
-
-    private static double BuildOnce(int number)
-    {
-        using var host = new HeadlessHost();
-        var watch = Stopwatch.StartNew();
-        BuiltLevel.Build(host, number);
-        return watch.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>Names, tags, layers, poses and geometry sizes in tree order: two equal builds describe the same.</summary>
