@@ -100,7 +100,7 @@ public sealed class game_starter : Behaviour
         // A restart replays a drawn level because GameManager.level_no holds the drawn number; a number
         // with no template is drawn whether or not the level was restarted, else the player has no car.
         int lastLevel = levels.Length - 1;
-        if (level_no > lastLevel && lastLevel >= 1)
+        if (!HasLevelTemplate(level_no) && lastLevel >= 1)
         {
             level_no = Rand.Range(1, lastLevel);
             GameManager.level_no = level_no;
@@ -119,7 +119,7 @@ public sealed class game_starter : Behaviour
             playerCarNum = 1;
         }
 
-        if (level_no <= lastLevel) BuildLevel();
+        if (HasLevelTemplate(level_no)) BuildLevel();
 
         MarkCheckpoints();
 
@@ -152,11 +152,11 @@ public sealed class game_starter : Behaviour
             playerController.HandbrakeInput = 1f;
     }
 
+    private bool HasLevelTemplate(int number) => number >= 1 && number < levels.Length && levels[number] != null;
+
     private void BuildLevel()
     {
-        Template? template = level_no >= 1 ? levels[level_no] : null;
-        if (template == null) return;
-        level = GameObject.Instantiate(template);
+        level = GameObject.Instantiate(levels[level_no]!);
 
         Vehicle_LevelScript? built = level.GetComponent<Vehicle_LevelScript>();
         env_Number = built?.env_Num ?? 0;
@@ -165,7 +165,8 @@ public sealed class game_starter : Behaviour
         for (int i = 1; i < environments.Length; i++) environments[i]?.SetActive(false);
         if (env_Number >= 0 && env_Number < environments.Length) environments[env_Number]?.SetActive(true);
 
-        Level_Script = GameObject.FindWithTag(Vehicle_LevelScript.LevelTag)?.GetComponent<Vehicle_LevelScript>();
+        // A template whose root lost its tag still describes the level just built.
+        Level_Script = GameObject.FindWithTag(Vehicle_LevelScript.LevelTag)?.GetComponent<Vehicle_LevelScript>() ?? built;
         Instantiate_Cars();
     }
 

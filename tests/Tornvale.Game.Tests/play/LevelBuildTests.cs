@@ -27,12 +27,14 @@ public class LevelBuildTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_level_beyond_the_templates_shows_its_number_but_builds_a_drawn_one_restarted_or_not(bool restarted)
+    [InlineData(31, false)]
+    [InlineData(31, true)]
+    [InlineData(-4, false)]
+    [InlineData(-4, true)]
+    public void A_level_without_a_template_shows_its_number_but_builds_a_drawn_one_restarted_or_not(int requested, bool restarted)
     {
         using var host = new HeadlessHost();
-        GameManager.level_no = 31;
+        GameManager.level_no = requested;
         game_starter.is_level_restart = restarted;
 
         LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 });
@@ -41,7 +43,19 @@ public class LevelBuildTests
         Assert.InRange(drawn, 1, 19);
         Assert.Equal(drawn, GameManager.level_no);
         Assert.Equal("Level " + drawn, scene.Driver.level!.Name);
-        Assert.Equal("31", scene.Driver.level_no_text!.Value);
+        Assert.Equal(requested.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Driver.level_no_text!.Value);
+        Assert.NotNull(scene.Driver.Player_Car);
+    }
+
+    [Fact]
+    public void A_level_root_without_its_tag_still_gets_the_car_at_its_start_pose()
+    {
+        using var host = new HeadlessHost();
+        GameManager.level_no = 2;
+
+        LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { UntaggedLevelRoot = true });
+
+        Assert.Same(scene.Driver.level!.GetComponent<Vehicle_LevelScript>(), scene.Driver.Level_Script);
         Assert.NotNull(scene.Driver.Player_Car);
     }
 

@@ -34,6 +34,9 @@ internal sealed record LevelSceneOptions
 
     /// <summary>Where the level's one checkpoint zone stands.</summary>
     public Vector3 CheckpointPosition { get; init; } = new(0f, 1f, 60f);
+
+    /// <summary>Level roots built without their "Car_Level" tag, as a damaged template would be.</summary>
+    public bool UntaggedLevelRoot { get; init; }
 }
 
 /// <summary>
@@ -180,7 +183,7 @@ internal sealed class LevelScene
 
     private static Template LevelTemplate(int number, LevelSceneOptions options) => new("level " + number, () =>
     {
-        var root = new GameObject("Level " + number) { Tag = Vehicle_LevelScript.LevelTag };
+        var root = new GameObject("Level " + number) { Tag = options.UntaggedLevelRoot ? "Untagged" : Vehicle_LevelScript.LevelTag };
         var description = root.AddComponent<Vehicle_LevelScript>();
         description.env_Num = Math.Min(number, options.Environments);
 
