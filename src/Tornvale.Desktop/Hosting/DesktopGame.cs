@@ -2,10 +2,12 @@ using Raylib_cs;
 using Tornvale.Desktop.Audio;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Input;
+using Tornvale.Desktop.Platform;
 using Tornvale.Desktop.Rendering;
 using Tornvale.Desktop.UI;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using FontStyle = Tornvale.Engine.UI.FontStyle;
 
@@ -30,8 +32,8 @@ public static class DesktopGame
         Directory.CreateDirectory(dataFolder);
 
         Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, "Tornvale");
+        DisplayMode display = LaunchDisplay.Choose(options, PlayerSettings.Load(dataFolder));
+        DesktopDisplay.OpenWindow(display);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("tornvale: the window could not be opened (is OpenGL 3.3 available?)");
@@ -41,8 +43,7 @@ public static class DesktopGame
         {
             // Escape belongs to the game (pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(options.FrameRateCap);
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            DesktopDisplay.ApplyAfterOpening(display);
             return RunGame(options, dataFolder);
         }
         finally { Raylib.CloseWindow(); }
