@@ -24,9 +24,9 @@ public static class ExternalAddress
             if (!IsUrlCharacter(c)) return $"the address holds {Describe(c)}, which an address never holds unescaped";
         }
         if (!HasValidEscapes(address)) return "the address holds a '%' that is not followed by two hex digits";
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)) return "the address is not an absolute address";
+        // Without a scheme of its own, "/privacy" would read as a file path on some systems.
+        if (!StartsWithScheme(address) || !Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)) return "the address is not an absolute address";
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return $"only http and https addresses are opened, not {uri.Scheme}:";
-        // "http:example.com" parses as absolute but names no host.
         if (!address.StartsWith(uri.Scheme + "://", StringComparison.OrdinalIgnoreCase) || uri.Host.Length == 0)
             return "the address names no host";
         if (uri.UserInfo.Length > 0) return "the address carries a user name";
@@ -58,6 +58,15 @@ public static class ExternalAddress
     private static bool IsUrlCharacter(char c) =>
         c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9'
         || "-._~:/?#[]@!$&()*+,;=%".Contains(c);
+
+    private static bool StartsWithScheme(string address)
+    {
+        int colon = address.IndexOf(':');
+        if (colon < 1 || !char.IsAsciiLetter(address[0])) return false;
+        for (int i = 1; i < colon; i++)
+            if (!char.IsAsciiLetterOrDigit(address[i]) && address[i] is not ('+' or '-' or '.')) return false;
+        return true;
+    }
 
     private static string Describe(char c) => c is > ' ' and < (char)127 ? $"the character '{c}'" : $"the character U+{(int)c:X4}";
 
