@@ -124,6 +124,12 @@ internal sealed class SettingsFile
         ReadOnlyMemory<byte> json = data;
         // Editors on some systems start a UTF-8 file with a byte-order mark.
         if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+        // The reader takes broken UTF-8 in names and texts and only fails when they are read.
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+        {
+            Refuse("is not UTF-8 text");
+            return;
+        }
         JsonDocument document;
         try
         {
