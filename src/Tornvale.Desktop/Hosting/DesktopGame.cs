@@ -16,9 +16,6 @@ namespace Tornvale.Desktop.Hosting;
 /// <summary>The window and its frame loop: one run of the game from opening to closing.</summary>
 public static class DesktopGame
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work.</summary>
     public static int Run(CommandLineOptions options)
     {
