@@ -16,17 +16,21 @@ namespace Tornvale.Desktop.Hosting;
 /// <summary>The window and its frame loop: one run of the game from opening to closing.</summary>
 public static class DesktopGame
 {
-    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work.</summary>
+    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work, 2 for a data folder that cannot be one.</summary>
     public static int Run(CommandLineOptions options)
     {
+        string dataFolder = DataFolder.Resolve(options.DataDirectory);
+        if (DataFolder.Prepare(dataFolder) is string badFolder)
+        {
+            Console.Error.WriteLine("tornvale: " + badFolder);
+            return 2;
+        }
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        string dataFolder = DataFolder.Resolve(options.DataDirectory);
-        Directory.CreateDirectory(dataFolder);
 
         Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
         DisplayMode display = LaunchDisplay.Choose(options, PlayerSettings.Load(dataFolder));
@@ -53,13 +57,15 @@ public static class DesktopGame
             DataFolder = dataFolder,
             IsDevelopment = options.Development,
             LogToConsole = options.Development,
+            SaveInBackground = true,
         });
+        using var signals = new QuitSignals(runtime.Context);
         var log = runtime.Context.Log;
         using var audio = new RaylibAudioOutput(log);
         AudioSystem.Output = audio;
         using var fonts = new FontCache(FontCache.DefaultFolder);
         using var renderer = new SceneRenderer();
-        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, renderer.Textures)));
+        renderer.AddOverlay(new UiOverlay(new CanvasDrawer(fonts, renderer.Textures), new NoticeDrawer(fonts)));
         renderer.TextFont = fonts.Get(64, FontStyle.Normal);
         fonts.Preload();
         runtime.Renderer = renderer;
@@ -68,7 +74,7 @@ public static class DesktopGame
         GameStart.Load(runtime, options);
         log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
 
-        var loop = new FrameLoop(runtime, audio, options, dataFolder);
+        var loop = new FrameLoop(runtime, audio, options, dataFolder, signals);
         return loop.Run();
     }
 }

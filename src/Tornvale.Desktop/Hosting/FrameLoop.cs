@@ -9,14 +9,16 @@ namespace Tornvale.Desktop.Hosting;
 /// Frames until the window closes, the game quits or the frame limit is reached. The screenshot of
 /// <c>--screenshot</c> is read from the last frame before it is shown.
 /// </summary>
-internal sealed class FrameLoop(GameRuntime runtime, RaylibAudioOutput audio, CommandLineOptions options, string dataFolder)
+internal sealed class FrameLoop(GameRuntime runtime, RaylibAudioOutput audio, CommandLineOptions options, string dataFolder, QuitSignals signals)
 {
     public int Run()
     {
         int frames = 0;
+        bool windowClosed = false;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || runtime.QuitRequested;
+            windowClosed |= Raylib.WindowShouldClose();
+            bool closing = windowClosed || runtime.QuitRequested;
             if (closing && options.ScreenshotPath == null) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool userShot = Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -35,9 +37,15 @@ internal sealed class FrameLoop(GameRuntime runtime, RaylibAudioOutput audio, Co
             audio.Update();
             if (last) break;
         }
-        runtime.Context.Log.Info($"Closed after {frames} frames.");
+        runtime.Context.Log.Info($"Closed after {frames} frames: {Reason(windowClosed, frames)}.");
         return 0;
     }
+
+    private string Reason(bool windowClosed, int frames) =>
+        signals.Received is string signal ? signal + " received"
+        : windowClosed ? "the window was closed"
+        : runtime.QuitRequested ? "the game quit"
+        : $"{frames} frames were asked for";
 
     private void TakeUserScreenshot()
     {

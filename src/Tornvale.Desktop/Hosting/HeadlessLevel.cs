@@ -21,7 +21,7 @@ internal static class HeadlessLevel
         try
         {
             string? dataFolder = options.DataDirectory == null ? null : DataFolder.Resolve(options.DataDirectory);
-            if (dataFolder != null) Directory.CreateDirectory(dataFolder);
+            if (dataFolder != null && DataFolder.Prepare(dataFolder) is string badFolder) { Console.Error.WriteLine("tornvale: " + badFolder); return 2; }
             using var host = new HeadlessHost(new HeadlessOptions
             {
                 DataFolder = dataFolder,

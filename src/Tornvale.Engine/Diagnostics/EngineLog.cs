@@ -7,7 +7,8 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The engine log: a file in the data folder, the console in development runs, and the last lines
-/// in memory so tests and the desktop can read what was said.
+/// in memory so tests and the desktop can read what was said. Warnings and errors the file cannot take
+/// go to the console instead, and alerts go there always.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
@@ -18,11 +19,17 @@ public sealed class EngineLog : IDisposable
     private StreamWriter? writer;
     private bool fileFailed;
 
-    public EngineLog(string dataFolder, bool isDevelopment, bool logToConsole)
+    private readonly TextWriter? console;
+
+    /// <param name="console">Where console lines go; null for the process's standard error at the time of writing.</param>
+    public EngineLog(string dataFolder, bool isDevelopment, bool logToConsole, TextWriter? console = null)
     {
         filePath = Path.Combine(dataFolder, "tornvale.log");
         toConsole = isDevelopment || logToConsole;
+        this.console = console;
     }
+
+    private TextWriter ConsoleOut => console ?? Console.Error;
 
     public string FilePath => filePath;
 
@@ -33,6 +40,9 @@ public sealed class EngineLog : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A warning the player must hear of even without a development build: also written to the console.</summary>
+    public void Alert(string message) => Write(LogLevel.Warning, message, alwaysToConsole: true);
+
     public IReadOnlyCollection<string> RecentMessages => recent;
 
     public bool Contains(string message)
@@ -42,14 +52,17 @@ public sealed class EngineLog : IDisposable
         return false;
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, alwaysToConsole: false);
+
+    private void Write(LogLevel level, string message, bool alwaysToConsole)
     {
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(message);
         string line = string.Create(CultureInfo.InvariantCulture,
             $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
         WriteToFile(line);
-        if (toConsole) Console.Error.WriteLine(line);
+        if (toConsole) ConsoleOut.WriteLine(line);
+        else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) ConsoleOut.WriteLine("tornvale: " + message);
         LineWritten?.Invoke(level, message);
     }
 
@@ -77,7 +90,7 @@ public sealed class EngineLog : IDisposable
         {
             // The game keeps running without a log file; the console still gets the lines.
             fileFailed = true;
-            Console.Error.WriteLine($"tornvale: cannot write the log file {filePath}: {e.Message}");
+            ConsoleOut.WriteLine($"tornvale: cannot write the log file {filePath}: {e.Message}");
         }
     }
 

@@ -26,9 +26,9 @@ public static class KnownSettings
 {
     private static readonly KnownSetting[] all =
     [
-        new(SettingNames.StorePage, SettingKind.Address, "https://tornvale.example/store"),
-        new(SettingNames.DeveloperPage, SettingKind.Address, "https://tornvale.example/games"),
-        new(SettingNames.PrivacyPage, SettingKind.Address, "https://tornvale.example/privacy"),
+        new(SettingNames.RateUsLink, SettingKind.Address, "https://tornvale.example/store"),
+        new(SettingNames.MoreGamesLink, SettingKind.Address, "https://tornvale.example/games"),
+        new(SettingNames.PrivacyLink, SettingKind.Address, "https://tornvale.example/privacy"),
         new(SettingNames.Offline, SettingKind.Switch, "false"),
         new(SettingNames.WindowWidth, SettingKind.Integer, Text(DisplayMode.Default.Width), DisplayMode.MinWidth, DisplayMode.MaxSide),
         new(SettingNames.WindowHeight, SettingKind.Integer, Text(DisplayMode.Default.Height), DisplayMode.MinHeight, DisplayMode.MaxSide),

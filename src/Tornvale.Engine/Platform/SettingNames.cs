@@ -3,14 +3,16 @@ namespace Tornvale.Engine.Platform;
 /// <summary>The names of the player's settings the game reads through <see cref="IPlatformServices.Setting"/>.</summary>
 public static class SettingNames
 {
+    // Named as the menu's link table names them.
+
     /// <summary>The game's own store page (rate us).</summary>
-    public const string StorePage = "store_page";
+    public const string RateUsLink = "rate_us_link";
 
     /// <summary>The maker's page listing its other games (more games).</summary>
-    public const string DeveloperPage = "developer_page";
+    public const string MoreGamesLink = "more_games_link";
 
     /// <summary>The privacy-policy page.</summary>
-    public const string PrivacyPage = "privacy_page";
+    public const string PrivacyLink = "privacy_link";
 
     /// <summary>"true" makes the game behave as if there were no network.</summary>
     public const string Offline = "offline";

@@ -19,13 +19,14 @@ public sealed class EngineContext
     private static readonly AsyncLocal<EngineContext?> flowContext = new();
 
     private object?[] staticSlots = new object?[16];
+    private bool quitRequested;
 
     public EngineContext(EngineOptions options)
     {
         Options = options;
         DataFolder = options.DataFolder;
         Log = new EngineLog(options.DataFolder, options.IsDevelopment, options.LogToConsole);
-        Store = new SavedStore(Path.Combine(options.DataFolder, "progress.json"), Log.Warning);
+        Store = new SavedStore(Path.Combine(options.DataFolder, "progress.json"), Log.Warning, AlertPlayer, options.SaveInBackground);
         Random = new Rand.Source(options.RandomSeed ?? Environment.TickCount);
         Clock = options.Clock ?? new SystemClock();
         Platform = options.Platform ?? new RecordingPlatform();
@@ -44,6 +45,8 @@ public sealed class EngineContext
     public string DataFolder { get; }
     public bool IsDevelopment => Options.IsDevelopment;
     public EngineLog Log { get; }
+    /// <summary>Short lines for the player that the window shows over the game.</summary>
+    public PlayerNotices Notices { get; } = new();
     public SavedStore Store { get; }
     public Rand.Source Random { get; }
     public IClock Clock { get; set; }
@@ -53,7 +56,12 @@ public sealed class EngineContext
     public TimeState Time { get; } = new();
     public RoutineScheduler Routines { get; } = new();
     public InputState Input { get; } = new();
-    public bool QuitRequested { get; internal set; }
+    /// <summary>Set by the game or, through <see cref="RequestQuit"/>, by a signal handler on another thread.</summary>
+    public bool QuitRequested
+    {
+        get => Volatile.Read(ref quitRequested);
+        internal set => Volatile.Write(ref quitRequested, value);
+    }
 
     /// <summary>Systems stepped with every fixed physics step (physics, wheels).</summary>
     public List<IFixedStepSystem> FixedStepSystems { get; } = new();
@@ -68,6 +76,15 @@ public sealed class EngineContext
     public void MakeCurrent() => flowContext.Value = this;
 
     internal FrameScope EnterFrame() => new(this);
+
+    /// <summary>Asks the frame loop to end after the frame it is in; safe from any thread.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    private void AlertPlayer(SavedStoreAlert alert, string line)
+    {
+        Log.Alert(line);
+        Notices.Post(SavedStoreAlerts.PlayerText(alert));
+    }
 
     /// <summary>Per-run storage for state the game keeps in static fields.</summary>
     public T Shared<T>() where T : class, new()

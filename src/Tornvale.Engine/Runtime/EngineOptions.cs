@@ -12,6 +12,8 @@ public sealed class EngineOptions
     public int? RandomSeed { get; init; }
     public IClock? Clock { get; init; }
     public IPlatformServices? Platform { get; init; }
+    /// <summary>Saves are written on a pool thread so a slow disk never holds up a frame; quitting waits for them.</summary>
+    public bool SaveInBackground { get; init; }
     /// <summary>Tests want a failing call-back to fail the test; the game logs it and carries on.</summary>
     public bool RethrowCallbackExceptions { get; init; }
 }

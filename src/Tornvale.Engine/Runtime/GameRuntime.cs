@@ -62,12 +62,15 @@ public sealed class GameRuntime : IDisposable
         ctx.Store.Tick(time.RealTime);
     }
 
-    /// <summary>Writes what must survive: called on quit.</summary>
+    /// <summary>How long quitting waits for progress still being written.</summary>
+    public static readonly TimeSpan SaveWaitOnQuit = TimeSpan.FromSeconds(10);
+
+    /// <summary>Writes what must survive and says how it went: called on quit.</summary>
     public void Shutdown()
     {
         using EngineContext.FrameScope scope = Context.EnterFrame();
-        Context.Store.Save();
-        Context.Log.Info("Shut down.");
+        if (Context.Store.Flush(SaveWaitOnQuit)) Context.Log.Info("Shut down cleanly; progress saved.");
+        else Context.Log.Warning($"Shut down, but progress could not be saved to '{Context.Store.FilePath}'.");
     }
 
     public void Dispose()

@@ -10,16 +10,20 @@ namespace Tornvale.Engine.Storage;
 internal sealed class SavedFileSet
 {
     private readonly Action<string> _log;
+    private readonly Action<SavedStoreAlert, string> _alert;
 
     // Damaged files that could not be renamed when found; a save must not overwrite or rotate them.
     private readonly List<string> _awaitingMoveAside = [];
 
-    public SavedFileSet(string mainPath, Action<string> log)
+    /// <param name="log">Called from whichever thread writes.</param>
+    /// <param name="alert">Called while loading only, so from the thread that loads.</param>
+    public SavedFileSet(string mainPath, Action<string> log, Action<SavedStoreAlert, string> alert)
     {
         MainPath = mainPath;
         BackupPath = mainPath + ".bak";
         TempPath = mainPath + ".tmp";
         _log = log;
+        _alert = alert;
     }
 
     public string MainPath { get; }
@@ -28,9 +32,14 @@ internal sealed class SavedFileSet
 
     public string TempPath { get; }
 
+    /// <summary>True after a load that found a damaged file it could not rename aside.</summary>
+    public bool HasStuckDamagedFile => _awaitingMoveAside.Count > 0;
+
     /// <summary>Reads the main file, else the backup, else nothing; a leftover ".tmp" is never trusted.</summary>
-    public Dictionary<string, SavedValue> Load()
+    /// <param name="fromBackup">True when the values came from the backup, so the main file is yet to be written again.</param>
+    public Dictionary<string, SavedValue> Load(out bool fromBackup)
     {
+        fromBackup = false;
         bool mainExists = File.Exists(MainPath);
         if (mainExists && TryLoad(MainPath, out Dictionary<string, SavedValue>? values))
         {
@@ -47,14 +56,20 @@ internal sealed class SavedFileSet
 
             if (TryLoad(BackupPath, out values))
             {
-                _log($"Loaded saved progress from the backup '{BackupPath}'.");
+                fromBackup = true;
+                _alert(SavedStoreAlert.RestoredFromBackup, $"Loaded saved progress from the backup '{BackupPath}', as '{MainPath}' could not be used.");
                 return values;
             }
         }
 
-        if (mainExists || backupExists)
+        // A file stuck in place was already told to the player, together with what it means for saving.
+        if (HasStuckDamagedFile)
         {
             _log("No intact saved progress is left; starting with empty saved progress.");
+        }
+        else if (mainExists || backupExists)
+        {
+            _alert(SavedStoreAlert.ProgressReset, $"No intact saved progress is left in '{Path.GetDirectoryName(MainPath)}'; starting with empty saved progress (damaged files are kept there).");
         }
 
         return new Dictionary<string, SavedValue>(StringComparer.Ordinal);
@@ -122,7 +137,9 @@ internal sealed class SavedFileSet
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _awaitingMoveAside.Add(path);
-            _log($"Saved progress file '{path}' {what}; it could not be moved aside ({ex.Message}), so saving waits until it can be.");
+            _alert(
+                SavedStoreAlert.DamagedFileStuck,
+                $"Saved progress file '{path}' {what}; it could not be moved aside ({ex.Message}), so saving waits until it can be.");
         }
     }
 

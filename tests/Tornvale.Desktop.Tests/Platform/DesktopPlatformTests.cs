@@ -84,13 +84,13 @@ public class DesktopPlatformTests
     [Fact]
     public void Settings_come_from_the_file_and_its_problems_go_to_the_log()
     {
-        using var folder = new SettingsFolder("""{ "privacy_page": "https://p.example/privacy", "store_page": "ftp://s.example" }""");
+        using var folder = new SettingsFolder("""{ "privacy_link": "https://p.example/privacy", "rate_us_link": "ftp://s.example" }""");
 
         DesktopPlatform platform = Platform(folder);
 
-        Assert.Equal("https://p.example/privacy", platform.Setting(SettingNames.PrivacyPage));
-        Assert.Equal(KnownSettings.Find(SettingNames.StorePage)!.Default, platform.Setting(SettingNames.StorePage));
-        Assert.Contains(folder.Log.RecentMessages, m => m.StartsWith("settings.json: \"store_page\" is not used", StringComparison.Ordinal));
-        Assert.True(ExternalAddress.IsAllowed(platform.Setting(SettingNames.StorePage)));
+        Assert.Equal("https://p.example/privacy", platform.Setting(SettingNames.PrivacyLink));
+        Assert.Equal(KnownSettings.Find(SettingNames.RateUsLink)!.Default, platform.Setting(SettingNames.RateUsLink));
+        Assert.Contains(folder.Log.RecentMessages, m => m.StartsWith("settings.json: \"rate_us_link\" is not used", StringComparison.Ordinal));
+        Assert.True(ExternalAddress.IsAllowed(platform.Setting(SettingNames.RateUsLink)));
     }
 }

@@ -26,7 +26,7 @@ public class PlayerSettingsTests
         using var folder = new SettingsFolder("""
             // written by hand
             {
-              "store_page": "https://store.tornvale.example/game",
+              "rate_us_link": "https://store.tornvale.example/game",
               "window_width": 1600, "window_height": "900",
               "fullscreen": true,
               "house_ads_address": "https://ads.tornvale.example/",
@@ -36,7 +36,7 @@ public class PlayerSettingsTests
         PlayerSettings settings = folder.Load();
 
         Assert.Empty(settings.Problems);
-        Assert.Equal("https://store.tornvale.example/game", settings.Get(SettingNames.StorePage));
+        Assert.Equal("https://store.tornvale.example/game", settings.Get(SettingNames.RateUsLink));
         Assert.Equal(1600, settings.Integer(SettingNames.WindowWidth));
         Assert.Equal(900, settings.Integer(SettingNames.WindowHeight));
         Assert.True(settings.Switch(SettingNames.Fullscreen));
@@ -45,16 +45,16 @@ public class PlayerSettingsTests
 
     public static TheoryData<string, string> UnfitValues => new()
     {
-        { """{ "store_page": "file:///etc/passwd" }""", "\"store_page\" is not used (only http and https" },
-        { """{ "privacy_page": "javascript:alert(1)" }""", "\"privacy_page\" is not used" },
-        { """{ "developer_page": "https://x.example/\"; rm -rf ~" }""", "\"developer_page\" is not used" },
+        { """{ "rate_us_link": "file:///etc/passwd" }""", "\"rate_us_link\" is not used (only http and https" },
+        { """{ "privacy_link": "javascript:alert(1)" }""", "\"privacy_link\" is not used" },
+        { """{ "more_games_link": "https://x.example/\"; rm -rf ~" }""", "\"more_games_link\" is not used" },
         { """{ "window_width": 200 }""", "\"window_width\" is not used" },
         { """{ "window_width": 99999 }""", "\"window_width\" is not used (must be a whole number from 320 to 16384)" },
         { """{ "window_height": 1.5 }""", "\"window_height\" is not used" },
         { """{ "frame_cap": -1 }""", "\"frame_cap\" is not used" },
         { """{ "fullscreen": "yes" }""", "\"fullscreen\" is not used (must be true or false)" },
-        { """{ "store_page": ["https://a.example"] }""", "\"store_page\" is ignored: it must be text, a number or true/false" },
-        { """{ "store_page": null }""", "\"store_page\" is ignored" },
+        { """{ "rate_us_link": ["https://a.example"] }""", "\"rate_us_link\" is ignored: it must be text, a number or true/false" },
+        { """{ "rate_us_link": null }""", "\"rate_us_link\" is ignored" },
         { """{ "vsync": { "on": true } }""", "\"vsync\" is ignored" },
         { """{ "Store Page": "https://a.example" }""", "a setting named \"Store Page\" is ignored" },
     };
@@ -74,24 +74,24 @@ public class PlayerSettingsTests
     [Fact]
     public void A_setting_given_twice_keeps_its_first_value()
     {
-        using var folder = new SettingsFolder("""{ "store_page": "https://a.example", "store_page": "https://b.example" }""");
+        using var folder = new SettingsFolder("""{ "rate_us_link": "https://a.example", "rate_us_link": "https://b.example" }""");
 
         PlayerSettings settings = folder.Load();
 
-        Assert.Contains("\"store_page\" is given twice; the first one is used", Assert.Single(settings.Problems));
-        Assert.Equal("https://a.example", settings.Get(SettingNames.StorePage));
+        Assert.Contains("\"rate_us_link\" is given twice; the first one is used", Assert.Single(settings.Problems));
+        Assert.Equal("https://a.example", settings.Get(SettingNames.RateUsLink));
     }
 
     public static TheoryData<string, string> DamagedFiles => new()
     {
-        { "{ \"store_page\": ", "is not valid JSON" },
+        { "{ \"rate_us_link\": ", "is not valid JSON" },
         { "store_page = https://a.example", "is not valid JSON at line 1" },
         { "[\"https://a.example\"]", "must hold one JSON object" },
         { "\"https://a.example\"", "must hold one JSON object" },
         { new string('[', 5000) + new string(']', 5000), "is not valid JSON" },
         { "{ \"a\": " + new string('[', 20) + new string(']', 20) + " }", "is not valid JSON" },
         { "{" + string.Join(",", Enumerable.Range(0, 300).Select(i => $"\"s{i}\": {i}")) + "}", "holds more than 256 settings" },
-        { "{ \"store_page\": \"" + new string('a', SettingsFile.MaxBytes) + "\" }", "is larger than 65536 bytes" },
+        { "{ \"rate_us_link\": \"" + new string('a', SettingsFile.MaxBytes) + "\" }", "is larger than 65536 bytes" },
     };
 
     [Theory]
@@ -132,7 +132,7 @@ public class PlayerSettingsTests
     [Fact]
     public void Keeping_values_rewrites_the_file_with_every_entry_it_had()
     {
-        using var folder = new SettingsFolder("""{ "store_page": "https://a.example/s", "house_ads_address": "https://h.example", "window_width": 1366 }""");
+        using var folder = new SettingsFolder("""{ "rate_us_link": "https://a.example/s", "house_ads_address": "https://h.example", "window_width": 1366 }""");
         PlayerSettings settings = folder.Load();
 
         bool kept = settings.Keep(new Dictionary<string, SettingValue>
@@ -144,7 +144,7 @@ public class PlayerSettingsTests
         Assert.True(kept);
         using JsonDocument written = JsonDocument.Parse(File.ReadAllText(folder.SettingsPath));
         JsonElement root = written.RootElement;
-        Assert.Equal("https://a.example/s", root.GetProperty("store_page").GetString());
+        Assert.Equal("https://a.example/s", root.GetProperty("rate_us_link").GetString());
         Assert.Equal("https://h.example", root.GetProperty("house_ads_address").GetString());
         Assert.Equal(1920, root.GetProperty("window_width").GetInt32());
         Assert.True(root.GetProperty("fullscreen").GetBoolean());
@@ -155,7 +155,7 @@ public class PlayerSettingsTests
     [Fact]
     public void Keeping_values_over_a_refused_file_sets_that_file_aside_instead_of_losing_it()
     {
-        const string damaged = "{ \"store_page\": \"https://a.example\", oops }";
+        const string damaged = "{ \"rate_us_link\": \"https://a.example\", oops }";
         using var folder = new SettingsFolder(damaged);
         PlayerSettings settings = folder.Load();
         var warnings = new List<string>();

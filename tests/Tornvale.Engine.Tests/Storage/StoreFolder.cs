@@ -22,13 +22,25 @@ internal sealed class StoreFolder : IDisposable
 
     public List<string> Log { get; } = [];
 
+    /// <summary>What the stores opened with <see cref="OpenAlerting"/> told the player, in order.</summary>
+    public List<SavedStoreAlert> Alerts { get; } = [];
+
     public SavedStore Open() => new(MainPath, Log.Add);
+
+    /// <summary>A store whose alerts land in <see cref="Alerts"/> (their lines in <see cref="Log"/>).</summary>
+    public SavedStore OpenAlerting(bool writeInBackground = false) => new(MainPath, Log.Add, Alert, writeInBackground);
 
     public SavedStore Reopen(SavedStore store)
     {
         store.Save();
         Assert.False(store.IsDirty);
         return Open();
+    }
+
+    private void Alert(SavedStoreAlert alert, string line)
+    {
+        Alerts.Add(alert);
+        Log.Add(line);
     }
 
     /// <summary>File names in the folder, ordinal order.</summary>

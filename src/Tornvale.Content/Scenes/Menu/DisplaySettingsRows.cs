@@ -6,13 +6,13 @@ namespace Tornvale.Content.Scenes.Menu;
 
 /// <summary>
 /// The desktop's display rows for the settings panel: window size, full screen and frame rate, each
-/// applied at once and kept for the next launch. The rows stack from the top of the area they are
-/// put in and take its width; without a window to set up they are not shown.
+/// applied at once and kept for the next launch. The rows share the height of the area they are put
+/// in and take its width; without a window to set up they are not shown.
 /// </summary>
 public static class DisplaySettingsRows
 {
-    public const float RowHeight = 56f, RowGap = 10f;
-    private const float StepSize = 48f, ValueWidth = 210f, CaptionShare = 0.45f;
+    public const int RowCount = 3;
+    private const float RowGap = 8f, StepSize = 42f, ValueWidth = 210f, CaptionShare = 0.45f;
 
     public static GameObject Build(Transform parent)
     {
@@ -29,11 +29,9 @@ public static class DisplaySettingsRows
     private static RectTransform Row(Transform parent, int index, string caption, string name)
     {
         RectTransform row = RectTransform.Create(name + "_row", parent);
-        row.AnchorMin = new Vector2(0f, 1f);
-        row.AnchorMax = new Vector2(1f, 1f);
-        row.Pivot = new Vector2(0.5f, 1f);
-        row.SizeDelta = new Vector2(0f, RowHeight);
-        row.AnchoredPosition = new Vector2(0f, -index * (RowHeight + RowGap));
+        row.AnchorMin = new Vector2(0f, 1f - (index + 1f) / RowCount);
+        row.AnchorMax = new Vector2(1f, 1f - (float)index / RowCount);
+        row.SizeDelta = new Vector2(0f, -RowGap);
         RectTransform label = RectTransform.Create("Caption", row.Transform);
         label.AnchorMin = Vector2.Zero;
         label.AnchorMax = new Vector2(CaptionShare, 1f);
@@ -70,6 +68,6 @@ public static class DisplaySettingsRows
         float width = ValueWidth + StepSize * 2f + 12f;
         button = UiKit.TextButton(name + "_switch", row.Transform, UiKit.MiddleRight, new Vector2(width, StepSize), Vector2.Zero, "",
             ButtonLook.Secondary, toggle);
-        return button.GetComponentInChildren<Text>()!;
+        return button.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 }

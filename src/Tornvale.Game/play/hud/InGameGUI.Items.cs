@@ -49,6 +49,7 @@ public sealed partial class InGameGUI
         int saved = Store.GetInt("saved_missiles");
         Log.Info(saved.ToString(CultureInfo.InvariantCulture));
         Store.SetInt("saved_missiles", Math.Min(saved, rocket_remaining));
+        Store.Save();
     }
 
     private void UseOrOfferItem(int count, string use, int storePage)

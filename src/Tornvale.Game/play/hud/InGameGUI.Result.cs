@@ -98,6 +98,7 @@ public sealed partial class InGameGUI
         }
         total_coins += level_coins;
         Store.SetInt("total_coins", total_coins);
+        Store.Save();
         show_values.refresh_all();
         Show(pause_panel, false);
         Time.TimeScale = 1f;

@@ -45,6 +45,7 @@ public sealed partial class InGameGUI
         {
             Revive();
             Store.SetInt("total_coins", coins - LifePrice);
+            Store.Save();
             show_values.refresh_all();
             return;
         }

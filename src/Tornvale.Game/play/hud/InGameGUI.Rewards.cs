@@ -15,6 +15,7 @@ public sealed partial class InGameGUI
     public void reward_video_add_coins()
     {
         Store.SetInt("total_coins", Store.GetInt("total_coins") + 2 * level_coins);
+        Store.Save();
         show_values.refresh_all();
         level_coins *= 2;
         Show(doubled_panel, true);
@@ -31,6 +32,7 @@ public sealed partial class InGameGUI
     public void share_add_coins()
     {
         Store.SetInt("total_coins", Store.GetInt("total_coins") + ShareReward);
+        Store.Save();
         total_coins += ShareReward;
         show_values.refresh_all();
     }
@@ -39,6 +41,7 @@ public sealed partial class InGameGUI
     {
         Show(notification_panel, true);
         Store.SetInt("total_coins", Store.GetInt("total_coins") + NotificationReward);
+        Store.Save();
         show_values.refresh_all();
         Time.TimeScale = 0f;
     }

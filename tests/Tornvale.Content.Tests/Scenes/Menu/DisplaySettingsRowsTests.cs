@@ -9,7 +9,8 @@ namespace Tornvale.Content.Tests.Scenes.Menu;
 
 public class DisplaySettingsRowsTests
 {
-    private static (HeadlessHost Host, RecordingDisplaySettings Display) Open(DisplayMode current, IPlatformServices? platform = null)
+    private static (HeadlessHost Host, RecordingDisplaySettings Display) Open(DisplayMode current, IPlatformServices? platform = null,
+        bool hidden = false)
     {
         var host = new HeadlessHost();
         host.SetScreenSize(1280, 720);
@@ -20,7 +21,10 @@ public class DisplaySettingsRowsTests
         {
             new GameObject("EventSystem").AddComponent<EventSystem>();
             Canvas canvas = Canvas.Create("Canvas");
-            RectTransform area = RectTransform.Create("display_settings", canvas.Transform).Place(new Vector2(0.5f), new Vector2(700f, 200f), Vector2.Zero);
+            RectTransform panel = RectTransform.Create("setting_menu_panel", canvas.Transform).Stretch();
+            RectTransform area = RectTransform.Create("display_settings", panel.Transform).Place(new Vector2(0.5f), new Vector2(920f, 150f), Vector2.Zero);
+            // The settings panel is built hidden, the rows go in afterwards, and the menu opens it.
+            panel.GameObject.SetActive(!hidden);
             DisplaySettingsRows.Build(area.Transform);
         });
         host.Step();
@@ -36,6 +40,19 @@ public class DisplaySettingsRowsTests
         (HeadlessHost host, _) = Open(DisplayMode.Default);
         using (host)
             Assert.Equal(["1280 x 720", "OFF", "60 FPS"], Shown(host));
+    }
+
+    [Fact]
+    public void Rows_built_in_a_hidden_panel_show_every_value_when_it_opens()
+    {
+        (HeadlessHost host, _) = Open(DisplayMode.Default with { Fullscreen = true, VerticalSync = true }, hidden: true);
+        using (host)
+        {
+            host.FindUi("setting_menu_panel").SetActive(true);
+            host.Step();
+
+            Assert.Equal(["1280 x 720", "ON", "VSYNC"], Shown(host));
+        }
     }
 
     [Fact]

@@ -1,0 +1,15 @@
+using Tornvale.Engine.Core;
+using Tornvale.Engine.UI;
+
+namespace Tornvale.Content.Scenes.Menu;
+
+/// <summary>Hands a list's drag start and end to whatever the panel binds, beside the list's own scrolling.</summary>
+internal sealed class DragRelay : Behaviour, IBeginDragHandler, IEndDragHandler
+{
+    public Action? Began { get; set; }
+    public Action? Ended { get; set; }
+
+    public void OnBeginDrag(PointerEventData data) => Began?.Invoke();
+
+    public void OnEndDrag(PointerEventData data) => Ended?.Invoke();
+}
