@@ -75,6 +75,8 @@ public sealed class preloadingscene : Behaviour
         gdpr.Set("consent", consent ? "true" : "false");
         ads_obj?.GetComponent<IAdMetaDataReceiver>()?.SetMetaData(gdpr);
         Store.SetInt(ConsentKey, consent ? 1 : 0);
+        // The player's privacy answer is on disk before the game acts on it.
+        Store.Save();
         dialog?.SetActive(false);
         consent_taken();
         playButtonSound?.SendMessage("Click");

@@ -36,6 +36,7 @@ public class ConsentTests
         scene.Controller.yes_consent(answer);
 
         Assert.Equal(stored, Store.GetInt(preloadingscene.ConsentKey, -1));
+        Assert.Equal(stored, new SavedStore(host.Context.Store.FilePath, _ => { }).GetInt(preloadingscene.ConsentKey, -1));
         MetaData gdpr = Assert.Single(scene.Ads!.MetaData);
         Assert.Equal("gdpr", gdpr.category);
         Assert.Equal(new Dictionary<string, string> { ["consent"] = metadata }, gdpr.Entries);
