@@ -4,6 +4,7 @@ using Tornvale.Engine.Platform;
 
 namespace Tornvale.Desktop.Tests.Platform;
 
+[Collection(OwnWindowCollection.Name)]
 public class DesktopDisplayTests
 {
     [NeedsDisplayFact]
