@@ -21,12 +21,15 @@ internal sealed class PlayerSettings
         foreach (KeyValuePair<string, SettingValue> entry in file.Values) effective[entry.Key] = entry.Value.Text;
         foreach (KnownSetting known in KnownSettings.All)
         {
-            if (!effective.TryGetValue(known.Name, out string? value))
+            if (!effective.TryGetValue(known.Name, out string? written))
             {
                 effective[known.Name] = known.Default;
                 continue;
             }
+            // Spaces around a hand-written value are no fault of the value.
+            string value = written.Trim();
             string? problem = known.Problem(value);
+            effective[known.Name] = value;
             if (problem == null) continue;
             problems.Add($"settings.json: \"{known.Name}\" is not used ({problem}); the built-in value applies");
             effective[known.Name] = known.Default;

@@ -28,7 +28,9 @@ public static class KnownSettings
     [
         new(SettingNames.RateUsLink, SettingKind.Address, "https://tornvale.example/store"),
         new(SettingNames.MoreGamesLink, SettingKind.Address, "https://tornvale.example/games"),
+        new(SettingNames.MoreGamesLink1, SettingKind.Address, "https://tornvale.example/games"),
         new(SettingNames.PrivacyLink, SettingKind.Address, "https://tornvale.example/privacy"),
+        new(SettingNames.CommunityLink, SettingKind.Address, "https://tornvale.example/community"),
         new(SettingNames.Offline, SettingKind.Switch, "false"),
         new(SettingNames.WindowWidth, SettingKind.Integer, Text(DisplayMode.Default.Width), DisplayMode.MinWidth, DisplayMode.MaxSide),
         new(SettingNames.WindowHeight, SettingKind.Integer, Text(DisplayMode.Default.Height), DisplayMode.MinHeight, DisplayMode.MaxSide),

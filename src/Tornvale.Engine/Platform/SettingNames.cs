@@ -11,8 +11,14 @@ public static class SettingNames
     /// <summary>The maker's page listing its other games (more games).</summary>
     public const string MoreGamesLink = "more_games_link";
 
+    /// <summary>The maker's page as the main menu's second more-games button opens it.</summary>
+    public const string MoreGamesLink1 = "more_games_link1";
+
     /// <summary>The privacy-policy page.</summary>
     public const string PrivacyLink = "privacy_link";
+
+    /// <summary>The game's community page.</summary>
+    public const string CommunityLink = "fb_link";
 
     /// <summary>"true" makes the game behave as if there were no network.</summary>
     public const string Offline = "offline";

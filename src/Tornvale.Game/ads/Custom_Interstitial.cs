@@ -3,19 +3,18 @@ using Tornvale.Engine.Runtime;
 namespace Tornvale.Game.Ads;
 
 /// <summary>
-/// The full-screen house interstitial. Panels that animate hold still while it is on screen; until the
-/// house ads exist it never shows, so the flag stays false.
+/// The full-screen house advertisement. Panels that slide in wait while it is on screen; the house-ad
+/// feature sets the flag when it shows and clears it when it closes.
 /// </summary>
-public static class Custom_Interstitial
+public static partial class Custom_Interstitial
 {
-    /// <summary>The house interstitial is on screen; one value for the whole run.</summary>
     public static bool custom_ins_started
     {
-        get => App.Shared<State>().custom_ins_started;
-        set => App.Shared<State>().custom_ins_started = value;
+        get => App.Shared<RunState>().custom_ins_started;
+        set => App.Shared<RunState>().custom_ins_started = value;
     }
 
-    public sealed class State
+    private sealed class RunState
     {
         public bool custom_ins_started;
     }

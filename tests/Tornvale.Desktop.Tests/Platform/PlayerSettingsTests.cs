@@ -26,7 +26,7 @@ public class PlayerSettingsTests
         using var folder = new SettingsFolder("""
             // written by hand
             {
-              "rate_us_link": "https://store.tornvale.example/game",
+              "rate_us_link": " https://store.tornvale.example/game ",
               "window_width": 1600, "window_height": "900",
               "fullscreen": true,
               "house_ads_address": "https://ads.tornvale.example/",
