@@ -55,9 +55,9 @@ public class StartupSceneTests
     {
         { [Key.Enter], 1 },
         { [Key.Right, Key.Enter], 0 },
-        { [Key.Tab, Key.Tab, Key.Space], 1 },
-        { [Key.Left, Key.Enter], 0 },
-        { [Key.Down, Key.Up, Key.Enter], 1 },
+        { [Key.Right, Key.Right, Key.Enter], 0 },
+        { [Key.Right, Key.Left, Key.Enter], 1 },
+        { [Key.Tab, Key.Enter], 0 },
         { [Key.N], 0 },
         { [Key.Y], 1 },
     };

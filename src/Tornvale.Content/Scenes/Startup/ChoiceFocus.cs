@@ -6,9 +6,9 @@ using Tornvale.Engine.UI;
 namespace Tornvale.Content.Scenes.Startup;
 
 /// <summary>
-/// A visible focus over a row of answer buttons: arrows, Tab, the pad or the stick move it, Enter,
-/// Space or A press the focused one, and the mouse moves it to the button it hovers. Each button's
-/// ring is built just before it, so it shows as a frame around the button.
+/// A visible focus over a row of answer buttons: arrows, Tab, the pad or the stick move it (stopping
+/// at the ends), Enter or A press the focused one, and the mouse moves it to the button it hovers.
+/// Each button's ring is built just before it, so it shows as a frame around the button.
 /// </summary>
 internal sealed class ChoiceFocus : Behaviour
 {
@@ -38,7 +38,7 @@ internal sealed class ChoiceFocus : Behaviour
         for (int i = 0; i < Choices.Length; i++)
             if (Choices[i].IsHovered && i != Focused) FocusOn(i);
         int step = Step();
-        if (step != 0) FocusOn((Focused + step + Choices.Length) % Choices.Length);
+        if (step != 0) FocusOn(Math.Clamp(Focused + step, 0, Choices.Length - 1));
         if (Pressed() && Focused < Choices.Length)
         {
             Button button = Choices[Focused];
@@ -68,6 +68,5 @@ internal sealed class ChoiceFocus : Behaviour
         return x < 0f ? -1 : 1;
     }
 
-    private static bool Pressed() =>
-        Controls.GetKeyDown(Key.Enter) || Controls.GetKeyDown(Key.Space) || Controls.GetGamepadButtonDown(GamepadButton.A);
+    private static bool Pressed() => Controls.GetKeyDown(Key.Enter) || Controls.GetGamepadButtonDown(GamepadButton.A);
 }
