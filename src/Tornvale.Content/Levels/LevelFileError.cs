@@ -8,5 +8,6 @@ public sealed record LevelFileError(string File, string Entry, string Field, str
 {
     public string Location => Entry.Length == 0 ? Field : Field.Length == 0 ? Entry : Entry + "." + Field;
 
-    public override string ToString() => $"{File}: {Location}: {Problem}";
+    /// <summary>"file: location: problem", or "file: problem" for a fault of the file as a whole.</summary>
+    public override string ToString() => Location.Length == 0 ? $"{File}: {Problem}" : $"{File}: {Location}: {Problem}";
 }

@@ -35,4 +35,22 @@ public static class LevelLimits
 
     /// <summary>Two points of one road must be at least this far apart, in metres.</summary>
     public const float MinPointSpacing = 1f;
+
+    // Sizes far above any level a person lays out; past them a file is a slip or an attack, and
+    // reading and building it would hold the game for minutes.
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+    public const int MaxTrackPieces = 2_000;
+
+    /// <summary>Entries of each zone list: checkpoints, lose, XP, time, ramp and ramp-steer zones, boosters, guard and side boxes.</summary>
+    public const int MaxZones = 2_000;
+
+    public const int MaxProps = 10_000;
+    public const int MaxRacers = 64;
+    public const int MaxWaypointSets = 64;
+
+    /// <summary>Points of one road, one waypoint set or one booster path.</summary>
+    public const int MaxPoints = 10_000;
+
+    /// <summary>All roads and ramps of a level together, in metres.</summary>
+    public const float MaxRoadLength = 100_000f;
 }

@@ -24,16 +24,21 @@ public static class LevelLoader
     public static LevelDefinition Load(string path)
     {
         string file = Path.GetFileName(path);
-        string json;
+        byte[] utf8;
         try
         {
-            json = File.ReadAllText(path, Encoding.UTF8);
+            // The size is judged before the file is read, so a huge file costs nothing.
+            using FileStream stream = File.OpenRead(path);
+            if (stream.Length > LevelLimits.MaxFileBytes) throw new LevelFileException(file, [TooLarge(file, stream.Length)]);
+            utf8 = new byte[stream.Length];
+            stream.ReadExactly(utf8);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(file, [new LevelFileError(file, "", "", "cannot be read: " + fault.Message)]);
         }
-        return Parse(json, file);
+        LevelReadResult result = Read(WithoutByteOrderMark(utf8), file);
+        return result.Level ?? throw new LevelFileException(file, result.Errors);
     }
 
     /// <summary>Reads level JSON; <paramref name="file"/> names it in the errors. Throws <see cref="LevelFileException"/>.</summary>
@@ -46,8 +51,14 @@ public static class LevelLoader
     /// <summary>Reads level JSON and returns the level or its faults, without throwing.</summary>
     public static LevelReadResult Read(string json, string file)
     {
+        int bytes = Encoding.UTF8.GetByteCount(json);
+        if (bytes > LevelLimits.MaxFileBytes) return new LevelReadResult(null, [TooLarge(file, bytes)]);
+        return Read(Encoding.UTF8.GetBytes(json), file);
+    }
+
+    private static LevelReadResult Read(ReadOnlyMemory<byte> utf8, string file)
+    {
         var errors = new ErrorSink(file);
-        byte[] utf8 = Encoding.UTF8.GetBytes(json);
         JsonDocument document;
         try
         {
@@ -55,7 +66,7 @@ public static class LevelLoader
         }
         catch (JsonException)
         {
-            SyntaxErrorLocator.Report(errors, utf8, new JsonReaderOptions { CommentHandling = DocumentOptions.CommentHandling, MaxDepth = DocumentOptions.MaxDepth });
+            SyntaxErrorLocator.Report(errors, utf8.Span, new JsonReaderOptions { CommentHandling = DocumentOptions.CommentHandling, MaxDepth = DocumentOptions.MaxDepth });
             return new LevelReadResult(null, errors.ToImmutable());
         }
         using (document)
@@ -67,4 +78,10 @@ public static class LevelLoader
             return errors.Count == 0 ? new LevelReadResult(level, []) : new LevelReadResult(null, errors.ToImmutable());
         }
     }
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] utf8) =>
+        utf8.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? utf8.AsMemory(Encoding.UTF8.Preamble.Length) : utf8;
+
+    private static LevelFileError TooLarge(string file, long bytes) =>
+        new(file, "", "", JsonValue.Invariant($"is {bytes:N0} bytes long; a level file may be at most {LevelLimits.MaxFileBytes:N0} bytes ({LevelLimits.MaxFileBytes / (1024 * 1024)} MB)"));
 }

@@ -49,18 +49,18 @@ internal static partial class LevelReader
             root.Integer("env_Num", 1, EnvironmentCount),
             ReadPose(root.Entry("player_start_pos")),
             root.OptionalEntry("time_controller") is { } budget ? ReadBudget(budget) : null,
-            root.Section("track", 1, ReadPiece),
-            root.Section("checkpoints", 1, v => ReadCheckpoint(v.Object())),
+            root.Section("track", 1, MaxTrackPieces, ReadPiece),
+            root.Section("checkpoints", 1, MaxZones, v => ReadCheckpoint(v.Object())),
             ReadFinish(root.Entry("finish")),
-            root.OptionalSection("lose_zones", v => ReadBox(v.Object())),
-            root.OptionalSection("xp_zones", v => ReadBox(v.Object())),
-            root.OptionalSection("time_zones", v => ReadTimeZone(v.Object())),
-            root.OptionalSection("ramp_zones", v => ReadBox(v.Object())),
-            root.OptionalSection("ramp_steer_zones", v => ReadSteerZone(v.Object())),
-            root.OptionalSection("boosters", v => ReadBooster(v.Object())),
-            root.OptionalSection("waypoint_sets", v => ReadWaypoints(v.Object())),
-            root.OptionalSection("racers", v => ReadRacer(v.Object())),
-            root.OptionalSection("props", v => ReadProp(v.Object())));
+            root.OptionalSection("lose_zones", MaxZones, v => ReadBox(v.Object())),
+            root.OptionalSection("xp_zones", MaxZones, v => ReadBox(v.Object())),
+            root.OptionalSection("time_zones", MaxZones, v => ReadTimeZone(v.Object())),
+            root.OptionalSection("ramp_zones", MaxZones, v => ReadBox(v.Object())),
+            root.OptionalSection("ramp_steer_zones", MaxZones, v => ReadSteerZone(v.Object())),
+            root.OptionalSection("boosters", MaxZones, v => ReadBooster(v.Object())),
+            root.OptionalSection("waypoint_sets", MaxWaypointSets, v => ReadWaypoints(v.Object())),
+            root.OptionalSection("racers", MaxRacers, v => ReadRacer(v.Object())),
+            root.OptionalSection("props", MaxProps, v => ReadProp(v.Object())));
         root.Done();
         return level;
     }
@@ -95,7 +95,7 @@ internal static partial class LevelReader
     private static RoadPiece ReadRoad(ObjectReader r, string id, float width, RailSides rails, float ground)
     {
         JsonValue? pointsValue = r.Required("points");
-        ImmutableArray<Vector3> points = pointsValue?.List(2, ReadPoint) ?? [];
+        ImmutableArray<Vector3> points = pointsValue?.List(2, MaxPoints, ReadPoint) ?? [];
         bool hasCorners = points.Length > 2;
         float radius = hasCorners ? r.Number("radius", MinRadius, MaxRadius) : r.Number("radius", MinRadius, MaxRadius, 0f);
         float bank = r.Number("bank", 0f, MaxBank, 0f);
@@ -126,7 +126,7 @@ internal static partial class LevelReader
 
     private static RampSteerZoneDefinition ReadSteerZone(ObjectReader r)
     {
-        var zone = new RampSteerZoneDefinition(ReadBox(r.Object("zone")), r.OptionalList("guard_boxes", v => ReadBox(v.Object())));
+        var zone = new RampSteerZoneDefinition(ReadBox(r.Object("zone")), r.OptionalList("guard_boxes", MaxZones, v => ReadBox(v.Object())));
         r.Done();
         return zone;
     }
@@ -135,13 +135,13 @@ internal static partial class LevelReader
     {
         string id = ReadId(r);
         ZoneBox zone = ReadBox(r.Object("zone"));
-        ImmutableArray<Pose> path = r.List("path", 2, v => ReadPose(v.Object()));
+        ImmutableArray<Pose> path = r.List("path", 2, MaxPoints, v => ReadPose(v.Object()));
         float duration = r.Number("movement_duration", MinMovementDuration, MaxMovementDuration, DefaultMovementDuration);
-        ImmutableArray<ZoneBox> sideBoxes = r.OptionalList("side_boxes", v => ReadBox(v.Object()));
+        ImmutableArray<ZoneBox> sideBoxes = r.OptionalList("side_boxes", MaxZones, v => ReadBox(v.Object()));
         ObjectReader endReader = r.Object("end_checkpoint");
         var end = new BoosterEndDefinition(
             ReadBox(endReader.Object("zone")),
-            endReader.List("path", 2, v => ReadPose(v.Object())),
+            endReader.List("path", 2, MaxPoints, v => ReadPose(v.Object())),
             endReader.Number("movement_duration", MinMovementDuration, MaxMovementDuration, DefaultMovementDuration));
         endReader.Done();
         r.Done();
@@ -150,7 +150,7 @@ internal static partial class LevelReader
 
     private static WaypointSet ReadWaypoints(ObjectReader r)
     {
-        var set = new WaypointSet(ReadId(r), r.List("points", 2, ReadPoint));
+        var set = new WaypointSet(ReadId(r), r.List("points", 2, MaxPoints, ReadPoint));
         r.Done();
         return set;
     }

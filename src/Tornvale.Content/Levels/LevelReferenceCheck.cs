@@ -1,16 +1,32 @@
+using System.Numerics;
 using Tornvale.Content.Levels.Json;
 
 namespace Tornvale.Content.Levels;
 
-/// <summary>Cross-checks of a whole level that need no geometry: unique ids and references that resolve.</summary>
+/// <summary>Cross-checks of a whole level that need no geometry: unique ids, references that resolve, a road of sane length.</summary>
 internal static class LevelReferenceCheck
 {
     public static void Run(ErrorSink errors, LevelDefinition level)
     {
+        CheckRoadLength(errors, level);
         CheckUniqueIds(errors, level);
         CheckRoutes(errors, level);
         if (level.Track[^1] is RampPiece)
             errors.Add($"track[{level.Track.Length - 1}]", "kind", "a ramp cannot be the last piece: a landing piece must follow it");
+    }
+
+    // Before anything samples the track: the cost of every later check and of the built road grows with it.
+    private static void CheckRoadLength(ErrorSink errors, LevelDefinition level)
+    {
+        double length = 0;
+        foreach (TrackPiece piece in level.Track)
+        {
+            if (piece is RampPiece ramp) length += ramp.Length;
+            else if (piece is RoadPiece road)
+                for (int i = 1; i < road.Points.Length; i++) length += Vector3.Distance(road.Points[i - 1], road.Points[i]);
+        }
+        if (length > LevelLimits.MaxRoadLength)
+            errors.Add("", "track", JsonValue.Invariant($"runs {length / 1000:0.#} km in all; a level's road may be at most {LevelLimits.MaxRoadLength / 1000:0} km"));
     }
 
     private static void CheckUniqueIds(ErrorSink errors, LevelDefinition level)

@@ -11,14 +11,20 @@ using Tornvale.Game.Progress;
 
 namespace Tornvale.Content.Scenes;
 
-/// <summary>How a headless attempt ended: "won", "lost" or "timeout".</summary>
-public readonly record struct LevelOutcome(int Level, string Result, float RaceTime, int Coins, int Frames)
+/// <summary>
+/// How a headless attempt ended: "won", "lost" or "timeout". <see cref="Level"/> is the number asked
+/// for; <see cref="Template"/> the level template built for it (a drawn one past the last template),
+/// null when none was.
+/// </summary>
+public readonly record struct LevelOutcome(int Level, int? Template, string Result, float RaceTime, int Coins, int Frames)
 {
     public bool Finished => Result != LevelRun.Timeout;
 
-    /// <summary>One line of JSON: level, result, race time in game seconds, coins earned, frames run.</summary>
+    /// <summary>One line of JSON: level asked for, template built, result, race time in game seconds, coins earned, frames run.</summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}}}");
+        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}}}");
+
+    private string TemplateJson => Template?.ToString(CultureInfo.InvariantCulture) ?? "null";
 }
 
 /// <summary>
@@ -41,7 +47,12 @@ public sealed class LevelRun
         Hud = host.FindWithTag(GameManager.HudTag)!.GetComponent<InGameGUI>()!;
     }
 
+    /// <summary>The level number asked for.</summary>
     public int Level { get; }
+
+    /// <summary>The level template the driver built, null when it built none.</summary>
+    public int? Template => Driver.level != null ? Driver.level_no : null;
+
     public game_starter Driver { get; }
     public InGameGUI Hud { get; }
     public AutopilotDriver? Autopilot { get; private set; }
@@ -92,7 +103,7 @@ public sealed class LevelRun
         bool ended = Until(() => Hud.is_game_ended, maxSeconds);
         string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
         int coins = ended && Hud.game_status ? Hud.level_coins : 0;
-        return new LevelOutcome(Level, result, Time.GameTime - raceStart, coins, frames);
+        return new LevelOutcome(Level, Template, result, Time.GameTime - raceStart, coins, frames);
     }
 
     /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>

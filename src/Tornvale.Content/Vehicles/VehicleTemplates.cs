@@ -9,14 +9,14 @@ namespace Tornvale.Content.Vehicles;
 
 /// <summary>
 /// The car templates of the level scene: the player's vehicles by vehicle number, and racers on the
-/// same designs. Each template builds its meshes and sounds once and shares them with every copy.
+/// same designs. The meshes and sounds of a design are made once per process and shared by every copy.
 /// </summary>
 public static class VehicleTemplates
 {
     /// <summary>The player's car of one design, tagged "car".</summary>
     public static Template Player(VehicleDesign design)
     {
-        var kit = new CarKit(design);
+        CarKit kit = CarKit.Of(design);
         return new Template(design.Name, () => CarBuilder.Build(kit, racer: false));
     }
 
@@ -35,7 +35,7 @@ public static class VehicleTemplates
     /// </summary>
     public static Template Racer(VehicleDesign design)
     {
-        var kit = new CarKit(design);
+        CarKit kit = CarKit.Of(design);
         return new Template(design.Name + " Racer", () =>
         {
             GameObject car = CarBuilder.Build(kit, racer: true);

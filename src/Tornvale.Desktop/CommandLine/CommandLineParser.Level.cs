@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tornvale.Content.Vehicles;
 
 namespace Tornvale.Desktop.CommandLine;
 
@@ -6,12 +7,13 @@ namespace Tornvale.Desktop.CommandLine;
 public static partial class CommandLineParser
 {
     public const int MaxLevel = 90;
-    public const int MaxVehicle = 20;
+    /// <summary>Only vehicles with a template can be driven; a larger number would be stored and leave every later launch without a car.</summary>
+    public const int MaxVehicle = VehicleDesigns.Count;
 
     private static Option[] LevelOptions() =>
     [
         new("--level", ["N"], "open level N directly (default 1)", (o, v) => o with { Level = Integer("--level", "N", v[0], 1, MaxLevel) }),
-        new("--vehicle", ["V"], "drive vehicle V (default: the one chosen in the garage)",
+        new("--vehicle", ["V"], $"drive vehicle V, 1 to {MaxVehicle} (default: the one chosen in the garage)",
             (o, v) => o with { Vehicle = Integer("--vehicle", "V", v[0], 1, MaxVehicle) }),
         new("--headless", [], "run the level without a window as fast as possible; print one JSON line with the result",
             (o, _) => o with { Headless = true }),

@@ -33,7 +33,7 @@ internal static class HeadlessLevel
             if (options.Autopilot) run.EngageAutopilot();
             LevelOutcome outcome = run.PressStart(StartSeconds)
                 ? run.RunToEnd(options.MaxSeconds ?? DefaultMaxSeconds)
-                : new LevelOutcome(run.Level, LevelRun.Timeout, 0f, 0, 0);
+                : new LevelOutcome(run.Level, run.Template, LevelRun.Timeout, 0f, 0, 0);
             Console.WriteLine(outcome.ToJson());
             return outcome.Finished ? 0 : 2;
         }

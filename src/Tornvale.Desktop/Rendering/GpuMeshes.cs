@@ -10,17 +10,20 @@ namespace Tornvale.Desktop.Rendering;
 /// Meshes of more than 65,535 vertices are split, as raylib indexes with 16 bits. Triangles are
 /// flipped on upload: our fronts wind clockwise on screen, OpenGL's counter-clockwise. A flat mesh
 /// drawn without a picture may instead be uploaded with its corners shared (<see cref="FlatWelder"/>).
+/// Meshes nothing draws any more leave the card again (<see cref="GpuEviction"/>).
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private const int MaxPartVertices = 65535;
-    private const int EvictAfterFrames = 600;
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evicted = new();
     private int frame;
 
     public int UploadCount { get; private set; }
+
+    /// <summary>Meshes on the card now.</summary>
+    public int Count => entries.Count;
 
     public ReadOnlySpan<RlMesh> Get(Mesh mesh) => Get(mesh, shareCorners: false, out _);
 
@@ -78,15 +81,13 @@ internal sealed class GpuMeshes : IDisposable
         Unload(entry);
     }
 
-    /// <summary>Once in a while frees meshes nothing drew for a long time (objects of scenes long gone).</summary>
-    public void EndFrame()
+    /// <summary>Frees the meshes nothing draws any more; <paramref name="sceneChanged"/> on the first frame of a new scene.</summary>
+    public void EndFrame(bool sceneChanged)
     {
-        frame++;
-        if (frame % EvictAfterFrames != 0) return;
-        foreach (KeyValuePair<Mesh, Entry> pair in entries)
-            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames) evicted.Add(pair.Key);
+        GpuEviction.Collect(entries, frame, sceneChanged, evicted);
         for (int i = 0; i < evicted.Count; i++) Release(evicted[i]);
         evicted.Clear();
+        frame++;
     }
 
     public void Dispose()
@@ -171,12 +172,12 @@ internal sealed class GpuMeshes : IDisposable
         return part;
     }
 
-    private sealed class Entry
+    private sealed class Entry : IDrawnEntry
     {
         public RlMesh[]? Parts;
         public RlMesh[]? Welded;
         public bool WeldTried;
         public int Version;
-        public int LastUsedFrame;
+        public int LastUsedFrame { get; set; }
     }
 }

@@ -10,12 +10,16 @@ namespace Tornvale.Desktop.Rendering;
 /// <summary>
 /// Pictures and camera targets on the graphics card, shared by the 3D renderer and the UI drawer.
 /// Pictures upload on first use and again when their pixels change. A render target's texture is
-/// stored upside down: draw it with a negative source height.
+/// stored upside down: draw it with a negative source height. Pictures and targets nothing draws any
+/// more, those of a closed scene first of all, leave the card again (<see cref="GpuEviction"/>).
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Picture, (Texture2D Texture, int Version)> pictures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineRenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, PictureEntry> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineRenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> idlePictures = new();
+    private readonly List<EngineRenderTexture> idleTargets = new();
+    private int frame;
 
     public GpuTextures()
     {
@@ -34,26 +38,48 @@ public sealed class GpuTextures : IDisposable
         _ => White,
     };
 
+    /// <summary>Pictures and render targets on the card now.</summary>
+    public int Count => pictures.Count + targets.Count;
+
     /// <summary>True for render targets, whose image must be drawn flipped vertically.</summary>
     public static bool IsUpsideDown(EngineTexture? texture) => texture is EngineRenderTexture;
 
     public RenderTexture2D GetTarget(EngineRenderTexture target)
     {
-        if (targets.TryGetValue(target, out RenderTexture2D rt)) return rt;
-        rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        if (targets.TryGetValue(target, out TargetEntry? cached))
+        {
+            cached.LastUsedFrame = frame;
+            return cached.Target;
+        }
+        RenderTexture2D rt = Raylib.LoadRenderTexture(target.Width, target.Height);
         Raylib.SetTextureFilter(rt.Texture, target.Filter == Tornvale.Engine.Rendering.TextureFilter.Point ? RlTextureFilter.Point : RlTextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, RlTextureWrap.Clamp);
-        targets[target] = rt;
+        targets[target] = new TargetEntry { Target = rt, LastUsedFrame = frame };
         return rt;
+    }
+
+    /// <summary>Frees the pictures and targets nothing draws any more; <paramref name="sceneChanged"/> on the first frame of a new scene.</summary>
+    public void EndFrame(bool sceneChanged)
+    {
+        GpuEviction.Collect(pictures, frame, sceneChanged, idlePictures);
+        for (int i = 0; i < idlePictures.Count; i++)
+            if (pictures.Remove(idlePictures[i], out PictureEntry? entry)) Raylib.UnloadTexture(entry.Texture);
+        idlePictures.Clear();
+        GpuEviction.Collect(targets, frame, sceneChanged, idleTargets);
+        for (int i = 0; i < idleTargets.Count; i++)
+            if (targets.Remove(idleTargets[i], out TargetEntry? entry)) Raylib.UnloadRenderTexture(entry.Target);
+        idleTargets.Clear();
+        frame++;
     }
 
     private unsafe Texture2D Get(Picture picture)
     {
-        if (pictures.TryGetValue(picture, out var cached))
+        if (pictures.TryGetValue(picture, out PictureEntry? cached))
         {
+            cached.LastUsedFrame = frame;
             if (cached.Version == picture.Version) return cached.Texture;
             fixed (byte* data = picture.Pixels) Raylib.UpdateTexture(cached.Texture, data);
-            pictures[picture] = (cached.Texture, picture.Version);
+            cached.Version = picture.Version;
             return cached.Texture;
         }
         Texture2D texture;
@@ -64,7 +90,7 @@ public sealed class GpuTextures : IDisposable
         }
         Raylib.SetTextureFilter(texture, picture.Filter == Tornvale.Engine.Rendering.TextureFilter.Point ? RlTextureFilter.Point : RlTextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, picture.Wrap == Tornvale.Engine.Rendering.TextureWrap.Clamp ? RlTextureWrap.Clamp : RlTextureWrap.Repeat);
-        pictures[picture] = (texture, picture.Version);
+        pictures[picture] = new PictureEntry { Texture = texture, Version = picture.Version, LastUsedFrame = frame };
         return texture;
     }
 
@@ -77,10 +103,23 @@ public sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in pictures.Values) Raylib.UnloadTexture(entry.Texture);
-        foreach (RenderTexture2D rt in targets.Values) Raylib.UnloadRenderTexture(rt);
+        foreach (PictureEntry entry in pictures.Values) Raylib.UnloadTexture(entry.Texture);
+        foreach (TargetEntry entry in targets.Values) Raylib.UnloadRenderTexture(entry.Target);
         pictures.Clear();
         targets.Clear();
         Raylib.UnloadTexture(White);
+    }
+
+    private sealed class PictureEntry : IDrawnEntry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastUsedFrame { get; set; }
+    }
+
+    private sealed class TargetEntry : IDrawnEntry
+    {
+        public RenderTexture2D Target;
+        public int LastUsedFrame { get; set; }
     }
 }

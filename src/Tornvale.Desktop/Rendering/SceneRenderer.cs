@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
+using Tornvale.Engine.Scenes;
 using Camera = Tornvale.Engine.Rendering.Camera;
 using Color = Tornvale.Engine.Mathematics.Color;
 using Material = Tornvale.Engine.Rendering.Material;
@@ -32,8 +33,12 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private Matrix4x4[] instanceTransforms = new Matrix4x4[256];
     private int staticBatchVersion = -1;
     private readonly List<Mesh> uploadedBatches = new();
+    private Scene? drawnScene;
 
     public GpuTextures Textures { get; } = new();
+
+    /// <summary>Meshes on the graphics card now.</summary>
+    internal int MeshCount => meshes.Count;
 
     /// <summary>Draw calls of the last frame, for the bench and the development overlay.</summary>
     public int DrawCalls { get; private set; }
@@ -64,7 +69,12 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         if (!screenDrawn) Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < overlays.Count; i++) overlays[i].Draw(context);
-        meshes.EndFrame();
+
+        // What the first frame of a new scene did not draw belonged to the scene before it.
+        bool sceneChanged = context.World.ActiveScene != drawnScene;
+        drawnScene = context.World.ActiveScene;
+        meshes.EndFrame(sceneChanged);
+        Textures.EndFrame(sceneChanged);
     }
 
     private void DrawCamera(RenderWorld world, Camera camera)

@@ -5,20 +5,29 @@ public readonly record struct AudioEvent(AudioEventKind Kind, int Voice, AudioCl
 
 public enum AudioEventKind { Play, OneShot, Stop, Volume, Pitch, Pause, Resume, MasterVolume }
 
-/// <summary>The silent output of headless runs: it plays nothing and remembers every request, for tests.</summary>
+/// <summary>
+/// The silent output of headless runs: it plays nothing and remembers the latest requests, for tests.
+/// Only the latest are kept, as a run of level after level would otherwise hold every clip it ever
+/// played.
+/// </summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
+    /// <summary>How many of the latest requests <see cref="Events"/> holds at least.</summary>
+    public const int KeptEvents = 1_000;
+
     private readonly List<AudioEvent> events = new();
     private int lastVoice;
 
     public bool IsAvailable => true;
+
+    /// <summary>The latest requests in order, oldest first: at least <see cref="KeptEvents"/> of them when there were as many.</summary>
     public IReadOnlyList<AudioEvent> Events => events;
     public float MasterVolume { get; private set; } = 1f;
 
     public int Start(in AudioVoiceRequest request)
     {
         int voice = ++lastVoice;
-        events.Add(new AudioEvent(request.OneShot ? AudioEventKind.OneShot : AudioEventKind.Play, voice, request.Clip,
+        Add(new AudioEvent(request.OneShot ? AudioEventKind.OneShot : AudioEventKind.Play, voice, request.Clip,
             request.Volume, request.Pitch, request.Loop, request.SourceName));
         return voice;
     }
@@ -47,5 +56,12 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void Clear() => events.Clear();
 
     private void Record(AudioEventKind kind, int voice, float volume, float pitch) =>
-        events.Add(new AudioEvent(kind, voice, null, volume, pitch, false, ""));
+        Add(new AudioEvent(kind, voice, null, volume, pitch, false, ""));
+
+    // Trimmed in halves, so the copy is paid once per KeptEvents requests and the list never reallocates.
+    private void Add(in AudioEvent e)
+    {
+        if (events.Count == 2 * KeptEvents) events.RemoveRange(0, KeptEvents);
+        events.Add(e);
+    }
 }

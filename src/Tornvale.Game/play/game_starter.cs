@@ -97,8 +97,10 @@ public sealed class game_starter : Behaviour
         level_no = GameManager.level_no == 0 ? 1 : GameManager.level_no;
         if (level_no_text != null) level_no_text.Value = level_no.ToString(CultureInfo.InvariantCulture);
 
+        // A restart replays a drawn level because GameManager.level_no holds the drawn number; a number
+        // with no template is drawn whether or not the level was restarted, else the player has no car.
         int lastLevel = levels.Length - 1;
-        if (level_no > lastLevel && !is_level_restart && lastLevel >= 1)
+        if (level_no > lastLevel && lastLevel >= 1)
         {
             level_no = Rand.Range(1, lastLevel);
             GameManager.level_no = level_no;
@@ -108,6 +110,12 @@ public sealed class game_starter : Behaviour
         if (playerCarNum < 1)
         {
             game_data.ist_weapon_no = 1;
+            playerCarNum = 1;
+        }
+        else if (CarTemplate(playerCarNum) == null && CarTemplate(1) != null)
+        {
+            // A damaged or older progress file; the stored choice is left for the garage to mend.
+            Log.Warning("Vehicle " + playerCarNum.ToString(CultureInfo.InvariantCulture) + " has no template; driving vehicle 1 instead.");
             playerCarNum = 1;
         }
 
@@ -189,13 +197,15 @@ public sealed class game_starter : Behaviour
 
     private bool SpawnCar(Transform pose)
     {
-        Template? template = playerCarNum >= 0 && playerCarNum < players.Length ? players[playerCarNum] : null;
+        Template? template = CarTemplate(playerCarNum);
         if (template == null) return false;
         Player_Car = GameObject.Instantiate(template, pose.Position, pose.Rotation);
         playerController = Player_Car.GetComponent<CarController>();
         player_Spawned = true;
         return true;
     }
+
+    private Template? CarTemplate(int vehicle) => vehicle >= 0 && vehicle < players.Length ? players[vehicle] : null;
 
     /// <summary>Hands a control scheme to the on-screen controls.</summary>
     public void setcarControls(int index) =>

@@ -36,6 +36,13 @@ internal sealed class TornvaleProcess : IDisposable
         return new TornvaleProcess(System.Diagnostics.Process.Start(start)!);
     }
 
+    /// <summary>Runs the game to its end with these arguments.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments)
+    {
+        using TornvaleProcess game = Start(arguments);
+        return game.WaitForExit();
+    }
+
     /// <summary>Reads standard output up to the first line that <paramref name="wanted"/> accepts.</summary>
     public string? ReadLineUntil(Func<string, bool> wanted)
     {

@@ -26,11 +26,14 @@ public class LevelBuildTests
         Assert.Same(scene.Driver.level.GetComponent<Vehicle_LevelScript>(), scene.Driver.Level_Script);
     }
 
-    [Fact]
-    public void A_level_beyond_the_templates_shows_its_number_but_builds_a_drawn_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_beyond_the_templates_shows_its_number_but_builds_a_drawn_one_restarted_or_not(bool restarted)
     {
         using var host = new HeadlessHost();
         GameManager.level_no = 31;
+        game_starter.is_level_restart = restarted;
 
         LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 });
 
@@ -43,14 +46,26 @@ public class LevelBuildTests
     }
 
     [Fact]
-    public void After_a_restart_a_level_beyond_the_templates_builds_nothing_but_the_rest_is_set_up()
+    public void A_restart_of_a_drawn_level_plays_the_same_level_again()
     {
         using var host = new HeadlessHost();
         GameManager.level_no = 31;
+        int drawn = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 }).Driver.level_no;
         game_starter.is_level_restart = true;
+
+        LevelScene again = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 });
+
+        Assert.Equal("Level " + drawn, again.Driver.level!.Name);
+    }
+
+    [Fact]
+    public void With_no_level_templates_at_all_nothing_is_built_but_the_rest_is_set_up()
+    {
+        using var host = new HeadlessHost();
+        GameManager.level_no = 31;
         Store.SetInt("control_type", 2);
 
-        LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Levels = 19 });
+        LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Levels = 0 });
 
         Assert.Null(scene.Driver.level);
         Assert.Null(scene.Driver.Player_Car);
@@ -114,6 +129,22 @@ public class LevelBuildTests
         Assert.Equal(used, scene.Driver.playerCarNum);
         Assert.Equal(used, Store.GetInt("weapon_sel_1"));
         Assert.Equal(spawned, scene.Driver.Player_Car!.Name);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void A_stored_vehicle_without_a_template_drives_vehicle_1_and_keeps_the_stored_choice(int stored)
+    {
+        using var host = new HeadlessHost();
+        Store.SetInt("weapon_sel_1", stored);
+
+        LevelScene scene = LevelScene.Build(host, new LevelSceneOptions { Vehicles = 2 });
+
+        Assert.Equal(1, scene.Driver.playerCarNum);
+        Assert.Equal("Car 1", scene.Driver.Player_Car!.Name);
+        Assert.Equal(stored, Store.GetInt("weapon_sel_1"));
+        Assert.True(EngineContext.Current.Log.Contains($"Vehicle {stored} has no template; driving vehicle 1 instead."));
     }
 
     [Fact]

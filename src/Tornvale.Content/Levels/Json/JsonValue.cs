@@ -110,20 +110,15 @@ internal readonly struct JsonValue
     public JsonValue AsEntry() => new(_errors, _element, _field, "");
 
     /// <summary>A list whose items stay part of this entry (their field gets the index).</summary>
-    public ImmutableArray<T> List<T>(int minCount, Func<JsonValue, T> read)
-    {
-        (ErrorSink errors, JsonElement element, string entry, string field) = (_errors, _element, _entry, _field);
-        return ReadItems(minCount, read, i => new JsonValue(errors, element[i], entry, field + "[" + i + "]"));
-    }
+    public ImmutableArray<T> List<T>(int minCount, int maxCount, Func<JsonValue, T> read) =>
+        ReadItems(minCount, maxCount, read, asEntries: false);
 
     /// <summary>A top-level list whose items are entries of their own ("track[2]").</summary>
-    public ImmutableArray<T> Section<T>(int minCount, Func<JsonValue, T> read)
-    {
-        (ErrorSink errors, JsonElement element, string field) = (_errors, _element, _field);
-        return ReadItems(minCount, read, i => new JsonValue(errors, element[i], field + "[" + i + "]", ""));
-    }
+    public ImmutableArray<T> Section<T>(int minCount, int maxCount, Func<JsonValue, T> read) =>
+        ReadItems(minCount, maxCount, read, asEntries: true);
 
-    private ImmutableArray<T> ReadItems<T>(int minCount, Func<JsonValue, T> read, Func<int, JsonValue> item)
+    // Items are walked in order: indexing a JSON list of objects seeks from its start every time.
+    private ImmutableArray<T> ReadItems<T>(int minCount, int maxCount, Func<JsonValue, T> read, bool asEntries)
     {
         if (_element.ValueKind != JsonValueKind.Array)
         {
@@ -131,11 +126,21 @@ internal readonly struct JsonValue
             return [];
         }
         int count = _element.GetArrayLength();
+        if (count > maxCount)
+        {
+            Fail(Invariant($"must hold at most {maxCount} entries (has {count})"));
+            return [];
+        }
         if (count < minCount)
             Fail(Invariant($"must hold at least {minCount} {(minCount == 1 ? "entry" : "entries")} (has {count})"));
         var items = ImmutableArray.CreateBuilder<T>(count);
-        for (int i = 0; i < count; i++)
-            items.Add(read(item(i)));
+        int i = 0;
+        foreach (JsonElement element in _element.EnumerateArray())
+        {
+            string place = _field + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            items.Add(read(asEntries ? new JsonValue(_errors, element, place, "") : new JsonValue(_errors, element, _entry, place)));
+            i++;
+        }
         return items.MoveToImmutable();
     }
 

@@ -82,11 +82,11 @@ internal sealed class ObjectReader
 
     public ObjectReader Object(string name) => Required(name)?.Object() ?? new ObjectReader(_errors, _entry, Join(name));
 
-    public ImmutableArray<T> List<T>(string name, int minCount, Func<JsonValue, T> read) =>
-        Required(name)?.List(minCount, read) ?? [];
+    public ImmutableArray<T> List<T>(string name, int minCount, int maxCount, Func<JsonValue, T> read) =>
+        Required(name)?.List(minCount, maxCount, read) ?? [];
 
-    public ImmutableArray<T> OptionalList<T>(string name, Func<JsonValue, T> read) =>
-        Optional(name)?.List(0, read) ?? [];
+    public ImmutableArray<T> OptionalList<T>(string name, int maxCount, Func<JsonValue, T> read) =>
+        Optional(name)?.List(0, maxCount, read) ?? [];
 
     /// <summary>A top-level object that is an entry of its own ("finish"), its fields named inside it.</summary>
     public ObjectReader Entry(string name) =>
@@ -94,11 +94,11 @@ internal sealed class ObjectReader
 
     public ObjectReader? OptionalEntry(string name) => Optional(name)?.AsEntry().Object();
 
-    public ImmutableArray<T> Section<T>(string name, int minCount, Func<JsonValue, T> read) =>
-        Required(name)?.Section(minCount, read) ?? [];
+    public ImmutableArray<T> Section<T>(string name, int minCount, int maxCount, Func<JsonValue, T> read) =>
+        Required(name)?.Section(minCount, maxCount, read) ?? [];
 
-    public ImmutableArray<T> OptionalSection<T>(string name, Func<JsonValue, T> read) =>
-        Optional(name)?.Section(0, read) ?? [];
+    public ImmutableArray<T> OptionalSection<T>(string name, int maxCount, Func<JsonValue, T> read) =>
+        Optional(name)?.Section(0, maxCount, read) ?? [];
 
     /// <summary>Reports every field of this object that no read asked for.</summary>
     public void Done()

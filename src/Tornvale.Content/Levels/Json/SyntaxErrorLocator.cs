@@ -16,7 +16,7 @@ internal static class SyntaxErrorLocator
         public int Count { get; set; }
     }
 
-    public static void Report(ErrorSink errors, byte[] utf8, JsonReaderOptions options)
+    public static void Report(ErrorSink errors, ReadOnlySpan<byte> utf8, JsonReaderOptions options)
     {
         var frames = new List<Frame>();
         var reader = new Utf8JsonReader(utf8, options);

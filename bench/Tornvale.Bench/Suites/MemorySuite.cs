@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Tornvale.Content.Scenes;
+using Tornvale.Engine.Hosting;
+
+namespace Tornvale.Bench.Suites;
+
+/// <summary>
+/// Whether playing level after level in one process keeps memory flat: the level scene is loaded with
+/// level 3 (the one with the most in it) and its race driven for a while, over and over, in one
+/// application run. Managed heap and resident size are read after a full collection, once the first
+/// loads have warmed every cache, and each time with the same level on screen.
+/// </summary>
+public sealed class MemorySuite : IBenchSuite
+{
+    private const int Level = 3, Vehicle = 1, WarmUpLoads = 20, MeasuredLoads = 100, PlayedFrames = 300;
+
+    public string Name => "memory";
+
+    public void Run(BenchReport report)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+        for (int i = 0; i < WarmUpLoads; i++) LoadAndPlay(host);
+
+        (long managedBefore, long residentBefore) = Settled();
+        for (int i = 0; i < MeasuredLoads; i++) LoadAndPlay(host);
+        (long managedAfter, long residentAfter) = Settled();
+
+        report.Figure("managed_growth_kb_per_load", (managedAfter - managedBefore) / 1024.0 / MeasuredLoads, "KB");
+        report.Figure("rss_growth_100_loads_mb", (residentAfter - residentBefore) / (1024.0 * 1024.0), "MB");
+    }
+
+    private static void LoadAndPlay(HeadlessHost host)
+    {
+        LevelRun run = LevelRun.Open(host, Level, Vehicle);
+        run.EngageAutopilot();
+        if (!run.PressStart()) throw new InvalidOperationException("memory: the race of level 3 never began");
+        host.Step(PlayedFrames);
+    }
+
+    private static (long Managed, long Resident) Settled()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        using Process self = Process.GetCurrentProcess();
+        return (managed, self.WorkingSet64);
+    }
+}
