@@ -4,7 +4,7 @@ using Tornvale.Engine.Platform;
 
 namespace Tornvale.Desktop.Tests.Platform;
 
-[Collection(OwnWindowCollection.Name)]
+[Collection(RunsAlone.Name)]
 public class DesktopDisplayTests
 {
     [NeedsDisplayFact]
