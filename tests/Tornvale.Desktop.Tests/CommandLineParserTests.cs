@@ -50,13 +50,14 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void Help_names_every_option_and_the_level_scene_default()
+    public void Help_names_every_option_and_what_a_launch_opens()
     {
         string help = CommandLineParser.HelpText;
         foreach (string option in new[] { "--help", "--dev", "--data-dir DIR", "--windowed W H", "--fullscreen", "--frames N", "--screenshot FILE", "--demo",
                      "--level N", "--vehicle V", "--headless", "--autopilot", "--max-seconds S" })
             Assert.Contains(option, help);
-        Assert.Contains("starting in the level scene", help);
+        Assert.Contains("from the start-up screen to the menu", help);
+        Assert.Contains("with --level, straight into a level", help);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

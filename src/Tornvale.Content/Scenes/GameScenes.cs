@@ -1,3 +1,4 @@
+using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Scenes;
 
 namespace Tornvale.Content.Scenes;
@@ -5,6 +6,9 @@ namespace Tornvale.Content.Scenes;
 /// <summary>The game's scenes by name.</summary>
 public static class GameScenes
 {
+    /// <summary>The first scene of a launch: consent, first-start defaults, the menu loading behind a panel.</summary>
+    public const string Startup = StartupScene.Name;
+
     /// <summary>The level scene: one attempt at a level.</summary>
     public const string Level = "2";
 
@@ -17,6 +21,7 @@ public static class GameScenes
 
     public static void Register(SceneDirector scenes)
     {
+        scenes.Register(Startup, StartupScene.Build);
         scenes.Register(Level, LevelScene.Build);
         scenes.Register(Menu, LevelScene.Build);
     }

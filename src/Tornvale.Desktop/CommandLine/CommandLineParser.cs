@@ -23,12 +23,12 @@ public static partial class CommandLineParser
         new("--dev", [], "development build: engine log on the console as well", (o, _) => o with { Development = true }),
         new("--data-dir", ["DIR"], "keep progress, log and screenshots in DIR (else TORNVALE_DATA_DIR, else the user's data folder)",
             (o, v) => o with { DataDirectory = NonEmpty("--data-dir", v[0]) }),
-        new("--windowed", ["W", "H"], "open a window of W x H pixels (default 1280 x 720)",
+        new("--windowed", ["W", "H"], "open a window of W x H pixels (default: the display settings, else 1280 x 720)",
             (o, v) => o with { WindowWidth = Integer("--windowed", "W", v[0], 320, 16384), WindowHeight = Integer("--windowed", "H", v[1], 240, 16384) }),
         new("--fullscreen", [], "start full screen (F11 switches at any time)", (o, _) => o with { Fullscreen = true }),
         new("--frames", ["N"], "quit after N frames", (o, v) => o with { Frames = Integer("--frames", "N", v[0], 1, int.MaxValue) }),
         new("--screenshot", ["FILE"], "write a PNG of the last frame to FILE", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v[0]) }),
-        new("--fps", ["N"], "hold the frame rate to N per second, 0 for uncapped (default 60)",
+        new("--fps", ["N"], "hold the frame rate to N per second, 0 for uncapped (default: the display settings, else 60)",
             (o, v) => o with { FrameRateCap = Integer("--fps", "N", v[0], 0, 1000) }),
         new("--demo", [], "show the rendering and UI demo scene instead of the game", (o, _) => o with { Demo = true }),
         .. LevelOptions(),
@@ -69,7 +69,8 @@ public static partial class CommandLineParser
             var text = new StringBuilder();
             text.AppendLine("usage: tornvale [options]");
             text.AppendLine();
-            text.AppendLine("Runs the game in a window, starting in the level scene; with --headless, runs one level without a window.");
+            text.AppendLine("Runs the game in a window, from the start-up screen to the menu; with --level, straight into a level;");
+            text.AppendLine("with --headless, runs one level without a window.");
             text.AppendLine();
             text.AppendLine("options:");
             foreach (Option option in Options)

@@ -2,10 +2,12 @@ using Raylib_cs;
 using Tornvale.Desktop.Audio;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Input;
+using Tornvale.Desktop.Platform;
 using Tornvale.Desktop.Rendering;
 using Tornvale.Desktop.UI;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using FontStyle = Tornvale.Engine.UI.FontStyle;
 
@@ -14,9 +16,6 @@ namespace Tornvale.Desktop.Hosting;
 /// <summary>The window and its frame loop: one run of the game from opening to closing.</summary>
 public static class DesktopGame
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work, 2 for a data folder that cannot be one.</summary>
     public static int Run(CommandLineOptions options)
     {
@@ -34,8 +33,8 @@ public static class DesktopGame
         }
 
         Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, "Tornvale");
+        DisplayMode display = LaunchDisplay.Choose(options, PlayerSettings.Load(dataFolder));
+        DesktopDisplay.OpenWindow(display);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("tornvale: the window could not be opened (is OpenGL 3.3 available?)");
@@ -45,8 +44,7 @@ public static class DesktopGame
         {
             // Escape belongs to the game (pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(options.FrameRateCap);
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            DesktopDisplay.ApplyAfterOpening(display);
             return RunGame(options, dataFolder);
         }
         finally { Raylib.CloseWindow(); }

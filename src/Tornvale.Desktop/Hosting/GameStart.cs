@@ -1,6 +1,8 @@
 using Tornvale.Content.Scenes;
+using Tornvale.Content.Scenes.Startup;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Demo;
+using Tornvale.Desktop.Platform;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
@@ -9,9 +11,10 @@ using Tornvale.Game.Play;
 namespace Tornvale.Desktop.Hosting;
 
 /// <summary>
-/// The first scene of a windowed run: the demo when asked for, else the game's level scene "2" with
-/// the level and vehicle of the command line. With --autopilot the start button is pressed at once and
-/// the autopilot drives.
+/// The first scene of a windowed run: the demo when asked for, the start-up scene for a player's
+/// launch, or, with --level (or --autopilot), the level scene "2" with the level and vehicle of the
+/// command line after the same first-start defaults the start-up scene writes. With --autopilot the
+/// start button is pressed at once and the autopilot drives.
 /// </summary>
 internal static class GameStart
 {
@@ -20,6 +23,7 @@ internal static class GameStart
     public static void Load(GameRuntime runtime, CommandLineOptions options)
     {
         EngineContext context = runtime.Context;
+        context.Platform = OpenPlatform(context, options);
         if (options.Demo)
         {
             DemoScene.Register(context.Scenes);
@@ -27,7 +31,12 @@ internal static class GameStart
             return;
         }
         GameScenes.Register(context.Scenes);
-        LaunchDefaults.Apply();
+        if (options.Level == null && !options.Autopilot)
+        {
+            context.Scenes.LoadNow(GameScenes.Startup);
+            return;
+        }
+        StartupScene.FirstStartDefaults();
         LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle);
         context.Scenes.LoadNow(GameScenes.Level);
         if (!options.Autopilot) return;
@@ -36,6 +45,14 @@ internal static class GameStart
         LevelRun.EngageAutopilot(driver);
         if (runtime.InputSource != null) runtime.InputSource = new AutopilotPad(runtime.InputSource);
         driver.start_the_game();
+    }
+
+    // The window was opened from the same settings, so the display starts as it was launched.
+    private static DesktopPlatform OpenPlatform(EngineContext context, CommandLineOptions options)
+    {
+        PlayerSettings settings = PlayerSettings.Load(context.DataFolder);
+        var display = new DesktopDisplay(settings, context.Log, LaunchDisplay.Choose(options, settings));
+        return new DesktopPlatform(settings, context.Log, display);
     }
 
     /// <summary>

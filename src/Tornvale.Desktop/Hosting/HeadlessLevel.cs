@@ -1,4 +1,5 @@
 using Tornvale.Content.Scenes;
+using Tornvale.Content.Scenes.Startup;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Engine.Hosting;
 
@@ -27,7 +28,7 @@ internal static class HeadlessLevel
                 IsDevelopment = options.Development,
                 RethrowCallbackExceptions = true,
             });
-            LaunchDefaults.Apply();
+            StartupScene.FirstStartDefaults();
             LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
             if (options.Autopilot) run.EngageAutopilot();
             LevelOutcome outcome = run.PressStart(StartSeconds)

@@ -1,8 +1,9 @@
 namespace Tornvale.Engine.Platform;
 
 /// <summary>
-/// The outside world as the game reaches it: external addresses, sharing, the network and the
-/// player's settings file. The desktop implements it; headless runs record the requests instead.
+/// The outside world as the game reaches it: external addresses, sharing, the network, the player's
+/// settings file and the window's display settings. The desktop implements it; headless runs record
+/// the requests instead.
 /// </summary>
 public interface IPlatformServices
 {
@@ -17,4 +18,7 @@ public interface IPlatformServices
 
     /// <summary>A text setting by name from the player's settings, or null when it is not set.</summary>
     string? Setting(string name);
+
+    /// <summary>The window's size, full screen and frame pacing; platforms without a window offer none.</summary>
+    IDisplaySettings Display => NoDisplaySettings.Instance;
 }

@@ -14,6 +14,8 @@ public sealed class RecordingPlatform : IPlatformServices
     public List<string> OpenedAddresses { get; } = new();
     public List<(string Title, string Subject, string Text)> Shared { get; } = new();
     public bool IsNetworkReachable { get; set; }
+    public RecordingDisplaySettings Display { get; } = new();
+    IDisplaySettings IPlatformServices.Display => Display;
 
     public bool OpenAddress(string address)
     {

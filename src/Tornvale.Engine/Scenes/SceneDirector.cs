@@ -1,8 +1,14 @@
+using System.Diagnostics;
+using System.Globalization;
 using Tornvale.Engine.Runtime;
 
 namespace Tornvale.Engine.Scenes;
 
-/// <summary>Scene builders by name, and the switches between scenes at the end of a frame.</summary>
+/// <summary>
+/// Scene builders by name, and the switches between scenes at the end of a frame. The log says when
+/// each scene becomes active and how long its switch and first frame took, so a run's path and its
+/// loading costs can be read from the log.
+/// </summary>
 public sealed class SceneDirector
 {
     private readonly EngineContext context;
@@ -10,6 +16,8 @@ public sealed class SceneDirector
     private readonly List<string> order = new();
     private string? pendingImmediate;
     private SceneLoad? pendingLoad;
+    private Scene? inFirstFrame;
+    private long switchStarted;
 
     internal SceneDirector(EngineContext context) => this.context = context;
 
@@ -56,6 +64,8 @@ public sealed class SceneDirector
 
     internal void EndOfFrame()
     {
+        bool firstFrame = inFirstFrame != null;
+        if (firstFrame) EndFirstFrame();
         if (pendingImmediate != null)
         {
             string name = pendingImmediate;
@@ -67,8 +77,13 @@ public sealed class SceneDirector
         SceneLoad load = pendingLoad;
         if (load.Staged == null)
         {
+            // A scene's first frame is shown before a background build holds up the next one.
+            if (firstFrame) return;
+            long started = Stopwatch.GetTimestamp();
             load.Staged = Build(load.SceneName);
             load.Progress = 0.9f;
+            context.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"scene \"{load.SceneName}\" built in the background in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms"));
             return;
         }
         if (!load.AllowSceneActivation) return;
@@ -103,8 +118,16 @@ public sealed class SceneDirector
         return scene;
     }
 
+    private void EndFirstFrame()
+    {
+        context.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"scene \"{inFirstFrame!.Name}\" first frame after {Stopwatch.GetElapsedTime(switchStarted).TotalMilliseconds:0} ms"));
+        inFirstFrame = null;
+    }
+
     private void SwitchTo(Scene scene)
     {
+        switchStarted = Stopwatch.GetTimestamp();
         World world = context.World;
         context.Store.Save();
         world.ProcessDestroyQueue();
@@ -112,7 +135,8 @@ public sealed class SceneDirector
         world.ActiveScene = scene;
         scene.IsLoaded = true;
         world.WakeScene(scene);
-        context.Log.Info($"Scene '{scene.Name}' loaded.");
+        context.Log.Info($"scene \"{scene.Name}\" active");
+        inFirstFrame = scene;
         SceneLoaded?.Invoke(scene);
     }
 }

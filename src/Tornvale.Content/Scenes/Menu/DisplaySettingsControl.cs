@@ -1,0 +1,81 @@
+using System.Globalization;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Platform;
+using Tornvale.Engine.Runtime;
+using Tornvale.Engine.UI;
+
+namespace Tornvale.Content.Scenes.Menu;
+
+/// <summary>
+/// What the display rows do: each press asks the platform for the next mode, which applies it and
+/// keeps it. The labels follow the window, so F11 or a dragged edge shows up too.
+/// </summary>
+internal sealed class DisplaySettingsControl : Behaviour
+{
+    private IDisplaySettings display = NoDisplaySettings.Instance;
+    private DisplayMode shown;
+    private bool anyShown;
+
+    public Text? SizeValue { get; set; }
+    public Text? FullscreenValue { get; set; }
+    public Button? FullscreenButton { get; set; }
+    public Text? RateValue { get; set; }
+    public GameObject? SizeRow { get; set; }
+
+    protected override void Awake()
+    {
+        display = EngineContext.Current.Platform.Display;
+        if (!display.IsAvailable) GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable() => Show(display.Current);
+
+    protected override void Update()
+    {
+        DisplayMode now = display.Current;
+        if (!anyShown || now != shown) Show(now);
+    }
+
+    public void PreviousSize() => StepSize(-1);
+    public void NextSize() => StepSize(1);
+    public void PreviousRate() => StepRate(-1);
+    public void NextRate() => StepRate(1);
+
+    public void ToggleFullscreen()
+    {
+        DisplayMode now = display.Current;
+        Request(now with { Fullscreen = !now.Fullscreen });
+    }
+
+    private void StepSize(int direction)
+    {
+        DisplayMode now = display.Current;
+        if (now.Fullscreen) return;
+        WindowSize next = DisplayChoices.NextSize(display.WindowSizes, new WindowSize(now.Width, now.Height), direction);
+        Request(now with { Width = next.Width, Height = next.Height });
+    }
+
+    private void StepRate(int direction)
+    {
+        DisplayMode now = display.Current;
+        (int cap, bool vsync) = DisplayChoices.NextRate(now.FrameCap, now.VerticalSync, direction);
+        Request(now with { FrameCap = cap, VerticalSync = vsync });
+    }
+
+    private void Request(DisplayMode mode)
+    {
+        display.Request(mode);
+        Show(display.Current);
+    }
+
+    private void Show(DisplayMode mode)
+    {
+        shown = mode;
+        anyShown = true;
+        if (SizeValue != null) SizeValue.Value = string.Create(CultureInfo.InvariantCulture, $"{mode.Width} x {mode.Height}");
+        if (FullscreenValue != null) FullscreenValue.Value = mode.Fullscreen ? "ON" : "OFF";
+        if (RateValue != null) RateValue.Value = DisplayChoices.RateCaption(mode.FrameCap, mode.VerticalSync);
+        // The windowed size waits while the game is full screen.
+        SizeRow?.SetActive(!mode.Fullscreen);
+    }
+}

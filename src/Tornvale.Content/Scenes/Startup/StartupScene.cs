@@ -1,0 +1,63 @@
+using Tornvale.Engine.Audio;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Rendering;
+using Tornvale.Engine.UI;
+using Tornvale.Game.Play;
+using Tornvale.Game.Progress.Startup;
+
+namespace Tornvale.Content.Scenes.Startup;
+
+/// <summary>
+/// The first scene of a launch: the ads object that outlives it, the consent dialog on a first launch
+/// and the preloading panel with its timer, progress bar and tip, while "main_menu" loads behind them.
+/// </summary>
+public static class StartupScene
+{
+    public const string Name = "startup";
+
+    // The scene's configured switches; a launch straight into a level runs its defaults with the same ones.
+    public const bool CanShowDirectRateUs = false;
+    public const bool DoNotIncreaseCoins = false;
+
+    /// <summary>Seconds the preloading panel shows before the menu is let in.</summary>
+    public const float LoadSeconds = 5f;
+
+    /// <summary>The first-start defaults exactly as this scene writes them, for launches that skip it.</summary>
+    public static void FirstStartDefaults() => preloadingscene.set_player_prefs(CanShowDirectRateUs, DoNotIncreaseCoins);
+
+    public static void Build()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        GameObject camera = MainCamera();
+        GameObject ads = AdsObject();
+
+        Canvas canvas = UiKit.Canvas("StartupCanvas", sortingOrder: 0);
+        StartupBackdrop.Build(canvas.Transform);
+        var controller = new GameObject("Preloader").AddComponent<preloadingscene>();
+        controller.can_show_direct_rate_us = CanShowDirectRateUs;
+        controller.doNotIncreaseCoins = DoNotIncreaseCoins;
+        controller.ads_obj = ads;
+        controller.playButtonSound = camera;
+        controller.loading_panel = PreloadingPanel.Build(canvas.Transform, controller, LoadSeconds);
+        controller.dialog = ConsentDialog.Build(canvas.Transform, controller);
+    }
+
+    private static GameObject MainCamera()
+    {
+        var go = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = UiPalette.Background;
+        go.AddComponent<AudioListener>();
+        return go;
+    }
+
+    // Found by its tag from every scene; the ad manager and its helpers join it with the ads.
+    private static GameObject AdsObject()
+    {
+        var ads = new GameObject("AdsObject") { Tag = game_starter.AdsTag };
+        ads.AddComponent<consent_log>();
+        GameObject.DontDestroyOnLoad(ads);
+        return ads;
+    }
+}
