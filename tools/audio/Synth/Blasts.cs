@@ -16,7 +16,7 @@ internal static class Blasts
         yield return Master.OneShot("blast_hit", Blast(new Size(1.6f, 70f, 0.9f, 2.8f, 0.3f, 1f, 104)), Rate, Loudness - 1f, -2f);
     }
 
-    // A flash of broadband noise, a falling sub boom, a rolling low rumble and scattered debris ticks.
+    // A flash of broadband noise, a falling sub boom, a rolling low rumble and scattered debris.
     private static float[] Blast(Size s)
     {
         float[] x = Sig.Seconds(s.Seconds, Rate);
@@ -24,7 +24,8 @@ internal static class Blasts
         var scatter = new Random(s.Seed + 1);
         var rumbleLow = Biquad.LowPass(Rate, 260f, 0.8f);
         var rumbleMid = Biquad.BandPass(Rate, 700f, 0.7f);
-        var debrisBand = Biquad.BandPass(Rate, 2200f, 1.1f);
+        var debrisBand = Biquad.BandPass(Rate, 2200f, 2f);
+        float grain = 0f, grainFade = MathF.Exp(-1f / (0.006f * Rate));
         double boomPhase = 0;
         for (int i = 0; i < x.Length; i++)
         {
@@ -36,8 +37,11 @@ internal static class Blasts
             float boom = (float)Math.Sin(boomPhase) * MathF.Exp(-t * 4.5f) * MathF.Min(1f, t / 0.004f) * 1.4f;
             float swell = MathF.Min(1f, t / 0.03f) * MathF.Exp(-t * s.RumbleDecay);
             float rumble = (rumbleLow.Next(n) * 3f + rumbleMid.Next(n) * 1.2f * (1f - s.Muffle)) * swell * s.Rumble;
-            float tick = t > 0.05f && scatter.NextDouble() < 0.004 * s.Debris * MathF.Exp(-t * 1.6f) ? (float)(scatter.NextDouble() * 2 - 1) * 6f : 0f;
-            float debris = debrisBand.Next(tick) * (1f - s.Muffle * 0.8f);
+            // Debris: short grains of noise, each dying in a few milliseconds, rarer and softer as the blast fades.
+            if (t > 0.05f && scatter.NextDouble() < 0.003 * s.Debris * MathF.Exp(-t * 1.6f))
+                grain = MathF.Max(grain, (float)(0.3 + 0.7 * scatter.NextDouble()) * MathF.Exp(-t * 0.8f));
+            grain *= grainFade;
+            float debris = debrisBand.Next(noise.Next() * grain) * 2.5f * (1f - s.Muffle * 0.8f);
             x[i] = flash * (1f - s.Muffle * 0.7f) + boom + rumble + debris;
         }
         if (s.Muffle > 0) Sig.Apply(x, Biquad.LowPass(Rate, 900f));

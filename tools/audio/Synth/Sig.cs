@@ -130,7 +130,7 @@ internal sealed class Noise(int seed)
     }
 }
 
-/// <summary>Band-limited saw and pulse by PolyBLEP, clean enough for bass and leads at 44.1 kHz.</summary>
+/// <summary>Band-limited saw and pulse by PolyBLEP, clean enough for bass and leads.</summary>
 internal sealed class Osc(float rate)
 {
     private double phase;
@@ -151,13 +151,6 @@ internal sealed class Osc(float rate)
         double q = (p + 1 - width) % 1.0;
         // Less the mean of a pulse of this width, so narrow pulses add no offset.
         return (float)((p < width ? 1 : -1) + Blep(p, dt) - Blep(q, dt) - (2 * width - 1));
-    }
-
-    public float Sine(float hz)
-    {
-        double p = phase;
-        Advance(hz / rate);
-        return (float)Math.Sin(2 * Math.PI * p);
     }
 
     private void Advance(double dt)

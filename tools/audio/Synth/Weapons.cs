@@ -41,7 +41,7 @@ internal static class Weapons
     // Ignition pop, then a roaring jet that falls in pitch as it flies off.
     private static float[] Rocket()
     {
-        float[] x = Sig.Seconds(1.9f, Rate);
+        float[] x = Sig.Seconds(2.2f, Rate);
         var noise = new Noise(51);
         var roar = Biquad.BandPass(Rate, 900f, 0.8f);
         var rumble = Biquad.LowPass(Rate, 220f);
@@ -53,7 +53,7 @@ internal static class Weapons
             float n = noise.Next();
             roar.Tune(Rate, 1400f * MathF.Exp(-t * 0.9f) + 250f, 0.8f, Biquad.Kind.Band);
             flicker += (flutter.Next() - flicker) * 0.02f;
-            float env = MathF.Min(1f, t / 0.06f) * MathF.Exp(-t * 1.3f) * (1f + flicker * 1.5f);
+            float env = MathF.Min(1f, t / 0.06f) * MathF.Exp(-t * 1.9f) * (1f + flicker * 1.5f);
             float pop = t < 0.05f ? n * MathF.Exp(-t * 90f) * 1.2f : 0f;
             x[i] = env * (roar.Next(n) * 2.2f + rumble.Next(n) * 1.4f) + pop;
         }
