@@ -32,7 +32,7 @@ internal static class Car
         for (int i = 0; i < length; i++)
         {
             float u = i / (float)length;
-            float hz = baseHz * (1f + Wobble(u, 0.03f, 0.015f, 0.008f));
+            float hz = baseHz * (1f + Wobble(u, 0.05f, 0.025f, 0.012f));
             phase += 2 * Math.PI * hz / Rate;
             float chatter = 0.75f + Wobble(u, 0.1f, 0.08f, 0.07f);
             float squeal = (float)(Math.Sin(phase) + 0.35 * Math.Sin(2 * phase) + 0.12 * Math.Sin(3 * phase));
@@ -45,7 +45,7 @@ internal static class Car
     // Three quick impacts of panels on track, a short scrape and a few shards.
     private static float[] Crash()
     {
-        float[] x = Sig.Seconds(1.6f, Rate);
+        float[] x = Sig.Seconds(1.0f, Rate);
         var random = new Random(311);
         foreach ((float at, float strength) in new[] { (0f, 1f), (0.045f, 0.7f), (0.13f, 0.55f) })
         {
@@ -87,7 +87,7 @@ internal static class Car
             float t = i / (float)Rate;
             float u = t / 1.5f;
             band.Tune(Rate, 250f * MathF.Pow(10f, MathF.Min(1f, u * 1.4f)), 1.1f, Biquad.Kind.Band);
-            float env = MathF.Min(1f, t / 0.12f) * MathF.Pow(1f - u, 1.5f);
+            float env = MathF.Min(1f, t / 0.12f) * MathF.Pow(1f - u, 2.5f);
             float jet = jetTone.Next(osc.Saw(90f + 200f * MathF.Min(1f, u * 1.6f))) * 0.25f;
             x[i] = env * (band.Next(noise.Next()) * 3f + jet);
         }
