@@ -1,0 +1,74 @@
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Runtime;
+
+namespace Tornvale.Game.Menus;
+
+/// <summary>
+/// The store and web addresses the menus open. A <c>links</c> component picks the store's addresses
+/// from its configured values when it is created and when it starts; the player's settings file may
+/// replace any of them by name ("rate_us_link", "more_games_link", "more_games_link1", "privacy_link",
+/// "fb_link").
+/// </summary>
+// The game's component names are kept as they are, even where C# would reserve them.
+#pragma warning disable CS8981
+public sealed class links : Behaviour
+#pragma warning restore CS8981
+{
+    public const string default_more_games_link1 = "https://tornvale.example/games";
+    public const string default_privacy_link = "https://tornvale.example/privacy";
+    public const string default_fb_link = "https://tornvale.example/community";
+
+    /// <summary>0: the main store; any other value the second store.</summary>
+    public int plate_form;
+    public string android_app_link = "";
+    public string android_more_games = "";
+    public string ios_rate_app = "";
+    public string ios_more_app = "";
+    public string amazon_app_link = "";
+    public string amazon_more_games = "";
+
+    public static string rate_us_link { get => Current.rate_us_link; set => Current.rate_us_link = value; }
+    public static string more_games_link { get => Current.more_games_link; set => Current.more_games_link = value; }
+    public static string more_games_link1 { get => Current.more_games_link1; set => Current.more_games_link1 = value; }
+    public static string privacy_link { get => Current.privacy_link; set => Current.privacy_link = value; }
+    public static string fb_link { get => Current.fb_link; set => Current.fb_link = value; }
+
+    private static LinkTable Current => App.Shared<LinkTable>();
+
+    protected override void Awake() => choose();
+
+    protected override void Start() => choose();
+
+    /// <summary>Takes this store's addresses; a setting of the same name wins over the configured value.</summary>
+    public void choose()
+    {
+        LinkTable table = Current;
+        if (plate_form != 0)
+        {
+            table.rate_us_link = LinkTable.Resolve("rate_us_link", amazon_app_link);
+            table.more_games_link = LinkTable.Resolve("more_games_link", amazon_more_games);
+        }
+        else
+        {
+            table.rate_us_link = LinkTable.Resolve("rate_us_link", android_app_link);
+            table.more_games_link = LinkTable.Resolve("more_games_link", android_more_games);
+            table.more_games_link1 = LinkTable.Resolve("more_games_link1", android_more_games);
+        }
+    }
+
+    /// <summary>The run's addresses; before any <c>links</c> runs, the store pages are empty and the rest built in.</summary>
+    private sealed class LinkTable
+    {
+        public string rate_us_link = "";
+        public string more_games_link = "";
+        public string more_games_link1 = Resolve("more_games_link1", default_more_games_link1);
+        public string privacy_link = Resolve("privacy_link", default_privacy_link);
+        public string fb_link = Resolve("fb_link", default_fb_link);
+
+        public static string Resolve(string name, string fallback)
+        {
+            string? set = EngineContext.Current.Platform.Setting(name);
+            return string.IsNullOrWhiteSpace(set) ? fallback : set.Trim();
+        }
+    }
+}
