@@ -1,6 +1,7 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
+using Tornvale.Game.Menus;
 using Tornvale.Game.Progress;
 
 namespace Tornvale.Game.Play.Hud;
@@ -52,13 +53,18 @@ public sealed partial class InGameGUI
     public void rate_us_pressed()
     {
         Store.SetInt("rate_us_pressed", 1);
+        ExternalPages.Open(links.rate_us_link);
         Show(rate_us_panel, false);
         PlayButtonSound("Click");
     }
 
     public void yes_or_no(int temp)
     {
-        if (temp == 0) Store.SetInt("yes_no_rate_us", 0);
+        if (temp == 0)
+        {
+            Store.SetInt("yes_no_rate_us", 0);
+            RecheckRateUs();
+        }
         else if (temp == 1) Store.SetInt("yes_no_rate_us", 1);
     }
 }
