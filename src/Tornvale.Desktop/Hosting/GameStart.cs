@@ -9,8 +9,8 @@ using Tornvale.Game.Play;
 namespace Tornvale.Desktop.Hosting;
 
 /// <summary>
-/// The first scene of a windowed run: the demo when asked for, else the game's level scene "2" with
-/// the level and vehicle of the command line. With --autopilot the start button is pressed at once and
+/// The first scene of a windowed run: the demo when asked for, the level scene "2" with the level and
+/// vehicle of the command line when one is given, else the main menu. With --autopilot the start button is pressed at once and
 /// the autopilot drives.
 /// </summary>
 internal static class GameStart
@@ -28,6 +28,11 @@ internal static class GameStart
         }
         GameScenes.Register(context.Scenes);
         LaunchDefaults.Apply();
+        if (options.Level == null && !options.Autopilot)
+        {
+            context.Scenes.LoadNow(GameScenes.Menu);
+            return;
+        }
         LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle);
         context.Scenes.LoadNow(GameScenes.Level);
         if (!options.Autopilot) return;

@@ -57,6 +57,9 @@ public sealed partial class main_menu_1 : Behaviour
         if (!Store.HasKey("yes_no_rate_us")) Store.SetInt("yes_no_rate_us", 1);
         Store.SetString("like_game", "yes");
         levels_unlocked = Store.GetInt("levels_unlocked");
+        // The switches start from what was stored, so the first press always changes the state.
+        isMusicMute = Store.GetString("Music") == "yes";
+        isSoundMute = Store.GetString("Sound") == "yes";
         OpenFirstPanel();
         show_values.refresh_all();
     }

@@ -10,9 +10,12 @@ public sealed class sprite_switch : Behaviour
     public GameObject? off;
     public bool isMusic;
 
-    protected override void Awake() => Show(Store.GetString(isMusic ? "Music" : "Sound") == "yes");
+    protected override void Awake() => show_stored();
 
-    protected override void OnEnable() => Show(Store.GetString(isMusic ? "Music" : "Sound") == "yes");
+    protected override void OnEnable() => show_stored();
+
+    /// <summary>Shows the picture of the stored state; the scene calls it once the pictures are set.</summary>
+    public void show_stored() => Show(Store.GetString(isMusic ? "Music" : "Sound") == "yes");
 
     /// <summary>Named message after the music setting was stored.</summary>
     public void sprite_swap()
