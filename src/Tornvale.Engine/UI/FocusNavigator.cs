@@ -19,7 +19,6 @@ internal sealed class FocusNavigator
     private int candidateCount;
     private Graphic? scope;
     private bool anyShortcuts;
-    private bool started;
 
     /// <summary>The widget with the focus, or null.</summary>
     public Selectable? Focused { get; private set; }
@@ -30,9 +29,6 @@ internal sealed class FocusNavigator
     public void Process(InputState input, UiDrawList list, float realDelta, Graphic? pointerHit, bool pointerMoved)
     {
         keys.Read(input, realDelta);
-        // The pointer's first position is where the window put it, not a move of the player's.
-        if (!started) pointerMoved = false;
-        started = true;
         int scopeIndex = FindScope(list);
         if (scopeIndex < 0)
         {
@@ -49,7 +45,7 @@ internal sealed class FocusNavigator
         }
         else if (Focused != null && !IsCandidate(Focused)) SetFocus(DefaultFocus());
 
-        if (pointerMoved || input.PointerDown) PointerUsed(pointerHit);
+        if (pointerMoved || input.PointerDown) PointerUsed(pointerHit, input.PointerDown);
         if (!keys.Any) return;
         Visible = true;
         if (keys.Move >= 0) MoveFocus(keys.Move);
@@ -128,13 +124,15 @@ internal sealed class FocusNavigator
         return best;
     }
 
-    private void PointerUsed(Graphic? hit)
+    /// <summary>Hovering a widget or pressing anywhere hands over to the mouse; the focus follows the hover.</summary>
+    private void PointerUsed(Graphic? hit, bool pressed)
     {
-        Visible = false;
         Selectable? s = hit?.RectTransform.Selectable;
         for (Core.Transform? t = hit?.Transform; s == null && t != null; t = t.Parent)
             s = t.GameObject.GetComponent<Selectable>();
-        if (s != null && IsCandidate(s)) SetFocus(s);
+        bool onWidget = s != null && IsCandidate(s);
+        if (onWidget) SetFocus(s);
+        if (onWidget || pressed) Visible = false;
     }
 
     private void MoveFocus(int move)

@@ -10,7 +10,7 @@ namespace Tornvale.Content.Scenes.Menu;
 /// </summary>
 internal static class MenuPictures
 {
-    private const int Width = 640, Height = 360;
+    private const int Width = 960, Height = 540;
 
     private static readonly Lazy<Sprite> backdrop = new(PaintBackdrop);
     private static readonly Lazy<Sprite> star = new(PaintStar);
@@ -40,8 +40,10 @@ internal static class MenuPictures
     {
         float u = x / (float)Width, v = y / (float)Height;
         Color c = Sky(u, v);
-        if (v > FarRidge(u)) c = Color.Lerp(FarHills, SkyMiddle, 0.25f);
-        if (v > NearRidge(u)) c = NearHills;
+        // Ridges blend over one pixel, so their edges do not step.
+        float pixel = 1f / Height;
+        c = Color.Lerp(c, Color.Lerp(FarHills, SkyMiddle, 0.25f), Math.Clamp((v - FarRidge(u)) / pixel + 0.5f, 0f, 1f));
+        c = Color.Lerp(c, NearHills, Math.Clamp((v - NearRidge(u)) / pixel + 0.5f, 0f, 1f));
         float deck = DeckTop(u);
         if (deck > 0f)
         {
@@ -65,13 +67,16 @@ internal static class MenuPictures
 
     private static bool StarAt(float u, float v)
     {
-        int cellX = (int)(u * 80f), cellY = (int)(v * 45f);
-        uint h = (uint)(cellX * 73856093) ^ (uint)(cellY * 19349663);
-        h ^= h >> 13;
-        h *= 0x5bd1e995;
-        if ((h & 0x3F) != 0) return false;
-        float cx = (cellX + 0.5f) / 80f, cy = (cellY + 0.5f) / 45f;
-        return MathF.Abs(u - cx) < 0.0018f && MathF.Abs(v - cy) < 0.0032f;
+        int cellX = (int)(u * 120f), cellY = (int)(v * 68f);
+        uint h = (uint)cellX * 0x9E3779B1u + (uint)cellY * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        h *= 0x297A2D39u;
+        h ^= h >> 15;
+        if (h % 53u != 0) return false;
+        float cx = (cellX + 0.5f) / 120f, cy = (cellY + 0.5f) / 68f;
+        return MathF.Abs(u - cx) < 0.0011f && MathF.Abs(v - cy) < 0.002f;
     }
 
     private static float FarRidge(float u) => 0.52f - 0.07f * MathF.Sin(u * 9.1f + 0.6f) - 0.04f * MathF.Sin(u * 23f + 2f);
@@ -123,6 +128,6 @@ internal static class MenuPictures
         float tip = sector * 0.5f;
         float px = outer, qx = inner * MathF.Cos(tip), qy = inner * MathF.Sin(tip);
         float ex = r * MathF.Cos(tip - a), ey = r * MathF.Sin(tip - a);
-        return (qx - px) * ey - qy * (ex - px) <= 0f;
+        return (qx - px) * ey - qy * (ex - px) >= 0f;
     }
 }
