@@ -17,13 +17,13 @@ public sealed class FocusPanel : Behaviour
 
     protected override void Awake() => RectTransform.Of(GameObject);
 
-    /// <summary>The panel settings at or above an object, or null.</summary>
+    /// <summary>The panel settings at or above an object, or null; a panel just closed still counts, so it keeps its last focus.</summary>
     internal static FocusPanel? Above(Transform? start)
     {
         for (Transform? t = start; t != null; t = t.Parent)
         {
             FocusPanel? panel = t.GameObject.GetComponent<FocusPanel>();
-            if (panel != null && panel.IsActiveAndEnabled) return panel;
+            if (panel != null && panel.Enabled && !panel.IsDestroyed) return panel;
         }
         return null;
     }
