@@ -39,20 +39,23 @@ public sealed class links : Behaviour
 
     protected override void Start() => choose();
 
-    /// <summary>Takes this store's addresses; a setting of the same name wins over the configured value.</summary>
+    /// <summary>
+    /// Takes this store's addresses; a setting of the same name wins over the configured value, and a
+    /// value that is not configured leaves the address as it was.
+    /// </summary>
     public void choose()
     {
         LinkTable table = Current;
         if (plate_form != 0)
         {
-            table.rate_us_link = LinkTable.Resolve("rate_us_link", amazon_app_link);
-            table.more_games_link = LinkTable.Resolve("more_games_link", amazon_more_games);
+            table.rate_us_link = LinkTable.Resolve("rate_us_link", amazon_app_link, table.rate_us_link);
+            table.more_games_link = LinkTable.Resolve("more_games_link", amazon_more_games, table.more_games_link);
         }
         else
         {
-            table.rate_us_link = LinkTable.Resolve("rate_us_link", android_app_link);
-            table.more_games_link = LinkTable.Resolve("more_games_link", android_more_games);
-            table.more_games_link1 = LinkTable.Resolve("more_games_link1", android_more_games);
+            table.rate_us_link = LinkTable.Resolve("rate_us_link", android_app_link, table.rate_us_link);
+            table.more_games_link = LinkTable.Resolve("more_games_link", android_more_games, table.more_games_link);
+            table.more_games_link1 = LinkTable.Resolve("more_games_link1", android_more_games, table.more_games_link1);
         }
     }
 
@@ -61,14 +64,15 @@ public sealed class links : Behaviour
     {
         public string rate_us_link = "";
         public string more_games_link = "";
-        public string more_games_link1 = Resolve("more_games_link1", default_more_games_link1);
-        public string privacy_link = Resolve("privacy_link", default_privacy_link);
-        public string fb_link = Resolve("fb_link", default_fb_link);
+        public string more_games_link1 = Resolve("more_games_link1", default_more_games_link1, "");
+        public string privacy_link = Resolve("privacy_link", default_privacy_link, "");
+        public string fb_link = Resolve("fb_link", default_fb_link, "");
 
-        public static string Resolve(string name, string fallback)
+        public static string Resolve(string name, string configured, string current)
         {
             string? set = EngineContext.Current.Platform.Setting(name);
-            return string.IsNullOrWhiteSpace(set) ? fallback : set.Trim();
+            if (!string.IsNullOrWhiteSpace(set)) return set.Trim();
+            return string.IsNullOrWhiteSpace(configured) ? current : configured;
         }
     }
 }
