@@ -23,7 +23,7 @@ internal static class MenuPanelSlots
 
     public static GameObject LevelSelection(Transform parent, int ladder, Action<Button> onLevelPressed, Action onBack)
     {
-        RectTransform page = MenuKit.Page(PanelNames[ladder], parent, UiPalette.Background with { A = 0.94f }, onBack);
+        RectTransform page = MenuKit.Page(PanelNames[ladder], parent, UiPalette.Background, onBack);
         MenuKit.Heading(page.Transform, Titles[ladder] + ": CHOOSE A LEVEL");
         RectTransform grid = UiKit.Rect("Levels", page.Transform, UiKit.Centre, new Vector2(Columns * 108f, 3 * 108f), new Vector2(0f, 10f));
         var locks = page.GameObject.AddComponent<OpenLevels>();
@@ -49,7 +49,7 @@ internal static class MenuPanelSlots
 
     public static (GameObject Settings, GameObject CarControls) Settings(Transform parent, main_menu_1 menu)
     {
-        RectTransform settings = MenuKit.Page("setting_menu_panel", parent, UiPalette.Background with { A = 0.94f }, menu.back_of_setting_pressed);
+        RectTransform settings = MenuKit.Page("setting_menu_panel", parent, UiPalette.Background, menu.back_of_setting_pressed);
         MenuKit.Heading(settings.Transform, "SETTINGS");
         Button controls = UiKit.TextButton("CarControlsButton", settings.Transform, UiKit.Centre, new Vector2(420f, MenuKit.ButtonHeight), new Vector2(0f, 90f),
             "CAR CONTROLS", ButtonLook.Primary, menu.Open_Car_controls_Panel, UiKit.HeadingSize);
@@ -62,7 +62,7 @@ internal static class MenuPanelSlots
         MenuKit.FocusFirst(settings, controls);
         settings.GameObject.SetActive(false);
 
-        RectTransform carControls = MenuKit.Page("car_Control_Panel", parent, UiPalette.Background with { A = 0.94f }, menu.Back_Of_Car_controls_Panel);
+        RectTransform carControls = MenuKit.Page("car_Control_Panel", parent, UiPalette.Background, menu.Back_Of_Car_controls_Panel);
         MenuKit.Heading(carControls.Transform, "CAR CONTROLS");
         string[] schemes = ["BUTTONS", "TILT", "STEERING WHEEL", "JOYSTICK"];
         for (int i = 0; i < schemes.Length; i++)

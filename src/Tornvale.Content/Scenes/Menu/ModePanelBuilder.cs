@@ -18,7 +18,7 @@ internal static class ModePanelBuilder
 
     public static GameObject Build(Transform parent, main_menu_1 menu)
     {
-        RectTransform page = MenuKit.Page("mode_selection_panel", parent, UiPalette.Overlay with { A = 0.45f }, menu.back_of_mission_pressed);
+        RectTransform page = MenuKit.Page("mode_selection_panel", parent, UiPalette.Overlay with { A = 0.3f }, menu.back_of_mission_pressed);
         MenuKit.FadeIn(MenuKit.Heading(page.Transform, "CHOOSE A MODE", -70f).GameObject, 3f);
 
         Button? first = null;
