@@ -49,8 +49,8 @@ internal sealed class FocusNavigator
         if (!keys.Any) return;
         Visible = true;
         if (keys.Move >= 0) MoveFocus(keys.Move);
-        if (keys.Submit && Focused != null && !ShortcutTakesSubmit()) Focused.OnSubmit();
-        if (keys.Cancel && !ShortcutTakesCancel()) FocusPanel.Above(scope?.Transform)?.OnBack.Invoke();
+        if (keys.Submit && Focused != null && !ShortcutTakes(Key.Enter, GamepadButton.A, keys.SubmitByPad)) Focused.OnSubmit();
+        if (keys.Cancel && !ShortcutTakes(Key.Escape, GamepadButton.B, keys.CancelByPad)) FocusPanel.Above(scope?.Transform)?.OnBack.Invoke();
     }
 
     /// <summary>Forgets everything when the event system stops.</summary>
@@ -201,24 +201,14 @@ internal sealed class FocusNavigator
 
     private static Vector2 Centre(Selectable s) => s.RectTransform.ScreenRect.Center;
 
-    private bool ShortcutTakesSubmit()
+    /// <summary>Whether a widget of the page has the key (or pad button) as its own shortcut, which then presses it instead.</summary>
+    private bool ShortcutTakes(Key key, GamepadButton padButton, bool byPad)
     {
         if (!anyShortcuts) return false;
         for (int i = 0; i < candidateCount; i++)
         {
             ButtonShortcut? shortcut = candidates[i]!.Shortcut;
-            if (shortcut != null && (keys.SubmitByPad ? shortcut.Takes(GamepadButton.A) : shortcut.Takes(Key.Enter))) return true;
-        }
-        return false;
-    }
-
-    private bool ShortcutTakesCancel()
-    {
-        if (!anyShortcuts) return false;
-        for (int i = 0; i < candidateCount; i++)
-        {
-            ButtonShortcut? shortcut = candidates[i]!.Shortcut;
-            if (shortcut != null && (keys.CancelByPad ? shortcut.Takes(GamepadButton.B) : shortcut.Takes(Key.Escape))) return true;
+            if (shortcut != null && (byPad ? shortcut.Takes(padButton) : shortcut.Takes(key))) return true;
         }
         return false;
     }
