@@ -131,7 +131,7 @@ internal sealed class FocusNavigator
         for (Core.Transform? t = hit?.Transform; s == null && t != null; t = t.Parent)
             s = t.GameObject.GetComponent<Selectable>();
         bool onWidget = s != null && IsCandidate(s);
-        if (onWidget) SetFocus(s);
+        if (onWidget) SetFocus(s, reveal: false);
         if (onWidget || pressed) Visible = false;
     }
 
@@ -213,12 +213,13 @@ internal sealed class FocusNavigator
         return false;
     }
 
-    private void SetFocus(Selectable? s)
+    // A widget under the mouse is already in view; scrolling the list under it would pull it away.
+    private void SetFocus(Selectable? s, bool reveal = true)
     {
         if (s == Focused) return;
         Focused?.SetFocused(false);
         Focused = s;
         s?.SetFocused(true);
-        if (s != null) ScrollRect.BringIntoView(s.RectTransform);
+        if (s != null && reveal) ScrollRect.BringIntoView(s.RectTransform);
     }
 }
