@@ -1,17 +1,13 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Storage;
-using Tornvale.Engine.Timing;
 using Tornvale.Game.Ads;
-using Tornvale.Game.Progress;
 
 namespace Tornvale.Game.Menus;
 
 // Store and web pages, sharing, the notification reward, leaving the game and the ad requests.
 public sealed partial class main_menu_1
 {
-    public const int NotificationReward = 500;
-
     public void rate_us_btn_pressed()
     {
         Store.SetInt("rate_us_pressed", 1);
@@ -31,19 +27,9 @@ public sealed partial class main_menu_1
 
     public void share_game() => GameObject.FindObjectOfType<Share>()?.share_game();
 
-    public void notification_reward()
-    {
-        Show(notification_panel, true);
-        Store.SetInt("total_coins", Store.GetInt("total_coins") + NotificationReward);
-        show_values.refresh_all();
-        Time.TimeScale = 0f;
-    }
+    public void notification_reward() => NotificationBonus.open(notification_panel);
 
-    public void close_notification_reward()
-    {
-        Show(notification_panel, false);
-        Time.TimeScale = 1f;
-    }
+    public void close_notification_reward() => NotificationBonus.close(notification_panel);
 
     public void exit()
     {

@@ -1,6 +1,4 @@
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Storage;
-using Tornvale.Game.Play;
 
 namespace Tornvale.Game.Menus;
 
@@ -11,18 +9,14 @@ public sealed partial class main_menu_1
     {
         Sound("Click");
         isMusicMute = !isMusicMute;
-        Store.SetString("Music", isMusicMute ? "yes" : "no");
-        GameManager1.isMusicMute = isMusicMute;
-        button.SendMessage("sprite_swap");
+        MuteSwitches.set_music(isMusicMute, button);
     }
 
     public void sound_clicked(GameObject button)
     {
         if (isSoundMute) Sound("Click");
         isSoundMute = !isSoundMute;
-        Store.SetString("Sound", isSoundMute ? "yes" : "no");
-        GameManager1.isSoundMute = isSoundMute;
-        button.SendMessage("sprite_swap2");
+        MuteSwitches.set_sound(isSoundMute, button);
         Sound("Click");
     }
 }

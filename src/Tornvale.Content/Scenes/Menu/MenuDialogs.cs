@@ -35,7 +35,7 @@ internal static class MenuDialogs
         Image box = UiKit.Framed("Panel", page.Transform, UiKit.Centre, new Vector2(560f, 320f), Vector2.Zero, UiPalette.Panel);
         UiKit.Label("Welcome", box.Transform, UiKit.TopCentre, new Vector2(520f, 70f), new Vector2(0f, -36f), "WELCOME BACK!", UiKit.TitleSize, UiPalette.Text);
         UiKit.Label("Reward", box.Transform, UiKit.TopCentre, new Vector2(520f, 70f), new Vector2(0f, -110f),
-            "+" + main_menu_1.NotificationReward + " COINS", 56, UiPalette.Gold);
+            "+" + NotificationBonus.Coins + " COINS", 56, UiPalette.Gold);
         Button collect = UiKit.TextButton("CollectButton", box.Transform, UiKit.BottomCentre, new Vector2(280f, 72f), new Vector2(0f, 32f), "COLLECT",
             ButtonLook.Primary, menu.close_notification_reward, UiKit.HeadingSize);
         MenuKit.PopIn(box.GameObject, 0.5f, 3f);

@@ -1,6 +1,5 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Storage;
-using Tornvale.Engine.Timing;
 using Tornvale.Game.Menus;
 using Tornvale.Game.Progress;
 
@@ -10,7 +9,6 @@ namespace Tornvale.Game.Play.Hud;
 public sealed partial class InGameGUI
 {
     private const int ShareReward = 100;
-    private const int NotificationReward = 500;
 
     /// <summary>After a watched video: the level's coins count three times, and twice that is shown.</summary>
     public void reward_video_add_coins()
@@ -36,19 +34,9 @@ public sealed partial class InGameGUI
         show_values.refresh_all();
     }
 
-    public void notification_reward()
-    {
-        Show(notification_panel, true);
-        Store.SetInt("total_coins", Store.GetInt("total_coins") + NotificationReward);
-        show_values.refresh_all();
-        Time.TimeScale = 0f;
-    }
+    public void notification_reward() => NotificationBonus.open(notification_panel);
 
-    public void close_notification_reward()
-    {
-        Show(notification_panel, false);
-        Time.TimeScale = 1f;
-    }
+    public void close_notification_reward() => NotificationBonus.close(notification_panel);
 
     public void rate_us_pressed()
     {
