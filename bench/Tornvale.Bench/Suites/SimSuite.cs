@@ -6,7 +6,8 @@ namespace Tornvale.Bench.Suites;
 
 /// <summary>
 /// The level scene headless: what building scene "2" and its first frame cost, and what a frame of
-/// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations.
+/// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations, and
+/// what a frame of the main menu allocates.
 /// </summary>
 public sealed class SimSuite : IBenchSuite
 {
@@ -19,6 +20,7 @@ public sealed class SimSuite : IBenchSuite
     {
         report.Figure("frame_ms", RaceFrameMilliseconds(out double allocated), "ms");
         report.Figure("alloc_bytes_per_frame", allocated, "B");
+        report.Figure("alloc_bytes_per_frame_menu", MenuAllocatedBytesPerFrame(), "B");
         // The figure is named for what it measures, whatever suite runs it.
         new BenchReport("load").Figure("level_ms", LoadMilliseconds(), "ms");
     }
@@ -42,6 +44,24 @@ public sealed class SimSuite : IBenchSuite
         if (run.Hud.is_game_ended) Console.Error.WriteLine("sim: level 3 ended before the measurement did; frames after the end were measured too");
         Array.Sort(samples);
         return samples[MeasuredFrames / 2];
+    }
+
+    // The main menu once its panels have arrived, with the focus moving along its buttons.
+    private static double MenuAllocatedBytesPerFrame()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+        GameScenes.Register(host.Scenes);
+        host.LoadScene(GameScenes.Menu);
+        host.Step(WarmUpFrames);
+        int frame = 0;
+        void MenuFrame()
+        {
+            bool pressed = frame++ % 20 == 0;
+            host.Context.Input.SetKey(Engine.Input.Key.Tab, pressed);
+            host.Step();
+        }
+        for (int i = 0; i < WarmUpFrames; i++) MenuFrame();
+        return Measure.AllocatedBytesPerRun(AllocationFrames, MenuFrame);
     }
 
     // Each run is a fresh application run; the first also pays for loading the level files.

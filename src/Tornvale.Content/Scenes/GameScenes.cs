@@ -1,3 +1,4 @@
+using Tornvale.Content.Scenes.Menu;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Scenes;
 
@@ -12,17 +13,13 @@ public static class GameScenes
     /// <summary>The level scene: one attempt at a level.</summary>
     public const string Level = "2";
 
-    /// <summary>
-    /// The menu's name, which home, next and upgrade load. There is no menu scene yet, so the name
-    /// opens the level the menu would start: next has already raised the level number, and home
-    /// plays the same level again instead of leaving the player on a loading screen.
-    /// </summary>
+    /// <summary>The main menu, which home, next and upgrade load.</summary>
     public const string Menu = "main_menu";
 
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(Startup, StartupScene.Build);
         scenes.Register(Level, LevelScene.Build);
-        scenes.Register(Menu, LevelScene.Build);
+        scenes.Register(Menu, MenuScene.Build);
     }
 }

@@ -18,6 +18,7 @@ public sealed class RaylibInputSource : IInputSource
     private const int Pad = 0;
 
     private static readonly (EngineKey Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly Dictionary<int, EngineKey> KeyByRaylib = Keys.ToDictionary(k => (int)k.Raylib, k => k.Key);
 
     private static readonly (PadButton Button, Raylib_cs.GamepadButton Raylib)[] Buttons =
     [
@@ -43,6 +44,9 @@ public sealed class RaylibInputSource : IInputSource
         Screen.SetSize(width, height);
 
         for (int i = 0; i < Keys.Length; i++) state.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Raylib));
+        // A tap shorter than a frame is already released when the frame polls; it still counts as one frame held.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (KeyByRaylib.TryGetValue(pressed, out EngineKey key)) state.SetKey(key, true);
 
         var mouse = Raylib.GetMousePosition();
         state.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -17,6 +17,9 @@ namespace Tornvale.Desktop.UI;
 /// </summary>
 public sealed unsafe class CanvasDrawer
 {
+    private const float FocusGap = 3f;
+    private const float FocusThickness = 4f;
+
     private readonly FontCache fonts;
     private readonly GpuTextures textures;
     private readonly FontTextMeasurer measurer;
@@ -63,8 +66,23 @@ public sealed unsafe class CanvasDrawer
             Raylib.EndScissorMode();
             scissorOn = false;
         }
+        DrawFocus();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A ring around the widget with the keyboard and gamepad focus, on top of everything.</summary>
+    private static void DrawFocus()
+    {
+        EventSystem? events = EventSystem.Current;
+        if (events == null || !events.FocusVisible) return;
+        UiRect r = events.Focused!.RectTransform.ScreenRect;
+        float scale = MathF.Max(1f, Engine.UI.Screen.Height / 720f);
+        float gap = FocusGap * scale, thick = FocusThickness * scale;
+        var outer = new Rectangle(r.X - gap - thick, r.Y - gap - thick, r.Width + 2f * (gap + thick), r.Height + 2f * (gap + thick));
+        Raylib.DrawRectangleLinesEx(outer, thick, ToRaylib(UiPalette.Text));
+        var shade = new Rectangle(outer.X - scale, outer.Y - scale, outer.Width + 2f * scale, outer.Height + 2f * scale);
+        Raylib.DrawRectangleLinesEx(shade, scale, ToRaylib(UiPalette.TextDark));
     }
 
     /// <summary>Sets the scissor for the item; false when its clip leaves nothing to draw.</summary>

@@ -43,5 +43,9 @@ public static class KnownSettings
 
     public static KnownSetting? Find(string name) => Array.Find(all, s => s.Name == name);
 
+    /// <summary>The built-in value of a setting the game knows.</summary>
+    public static string DefaultOf(string name) =>
+        Find(name)?.Default ?? throw new ArgumentException("No such setting: " + name, nameof(name));
+
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -9,4 +9,9 @@ public class Button : Selectable, IPointerClickHandler
     {
         if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
     }
+
+    public override void OnSubmit()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
+    }
 }

@@ -19,6 +19,7 @@ public sealed class ButtonShortcut : Behaviour
     {
         button = GetComponent<Button>();
         rect = GetComponent<RectTransform>();
+        if (button != null) button.Shortcut = this;
     }
 
     protected override void Update()
@@ -36,6 +37,10 @@ public sealed class ButtonShortcut : Behaviour
             if (Controls.GetGamepadButtonDown(b)) return true;
         return false;
     }
+
+    internal bool Takes(Key key) => Array.IndexOf(Keys, key) >= 0;
+
+    internal bool Takes(GamepadButton b) => Array.IndexOf(GamepadButtons, b) >= 0;
 
     // A pause panel over the pause button takes its keys, as it takes its clicks.
     private bool OnTop()

@@ -10,11 +10,13 @@ namespace Tornvale.Engine.UI;
 /// Turns the pointer into UI events once per frame, after the fixed steps and before any Update:
 /// hover enter / exit, press, release, click, and drag begin / drag / end. The top-most graphic that
 /// takes the pointer is hit, and each event goes to the nearest object at or above it that handles it.
-/// One per run; the latest enabled one is current.
+/// Arrows, Tab, Enter and Esc (and the gamepad's stick, pad, A and B) move and use a focus over the
+/// topmost panel's widgets. One per run; the latest enabled one is current.
 /// </summary>
 public sealed class EventSystem : Behaviour, IFrameSystem
 {
     private readonly PointerEventData data = new();
+    private readonly FocusNavigator navigator = new();
     private List<GameObject> hovered = new(16);
     private List<GameObject> hoverScratch = new(16);
     private GameObject? lastOver;
@@ -31,6 +33,12 @@ public sealed class EventSystem : Behaviour, IFrameSystem
     /// <summary>The graphic under the pointer this frame, or null.</summary>
     public Graphic? PointerHit => data.Hit;
 
+    /// <summary>The widget with the keyboard and gamepad focus, or null (no panel open).</summary>
+    public Selectable? Focused => navigator.Focused;
+
+    /// <summary>Whether the focus should be drawn: the player last used keys or a gamepad.</summary>
+    public bool FocusVisible => navigator.Visible && navigator.Focused != null;
+
     /// <summary>Whether the pointer is over a UI element that takes it (so a touch there is not a touch of the game).</summary>
     public bool IsPointerOverGameObject() => data.Hit != null;
 
@@ -46,6 +54,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         UiState ui = UiState.Current;
         if (ui.EventSystem == this) ui.EventSystem = null;
         CancelPress();
+        navigator.Reset();
         hovered.Clear();
         lastOver = null;
         data.Hit = null;
@@ -77,6 +86,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 
         wasDown = down;
         lastPosition = position;
+        navigator.Process(input, drawList, EngineContext.Current.Time.UnscaledDeltaTime, data.Hit, data.Delta != Vector2.Zero);
     }
 
     private void Press(GameObject? over)

@@ -16,6 +16,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour a selectable lays over this graphic for hover, press and disabled.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
+    /// <summary>A selectable on another object that tints this graphic (a slider's handle), else null.</summary>
+    internal Selectable? TintedBy { get; set; }
+
     public RectTransform RectTransform => rect ??= RectTransform.Of(GameObject);
 
     protected override void Awake() => _ = RectTransform;

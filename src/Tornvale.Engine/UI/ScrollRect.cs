@@ -70,6 +70,44 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Scrolls the nearest list above a widget so that the widget is inside its visible area.</summary>
+    public static void BringIntoView(RectTransform target)
+    {
+        for (Transform? t = target.Transform.Parent; t != null; t = t.Parent)
+        {
+            ScrollRect? list = t.GameObject.GetComponent<ScrollRect>();
+            if (list == null || !list.IsActiveAndEnabled || list.Content == null) continue;
+            list.Reveal(target);
+            return;
+        }
+    }
+
+    private void Reveal(RectTransform target)
+    {
+        RectTransform content = Content!;
+        RectTransform? parent = content.LayoutParent;
+        if (parent == null) return;
+        UiRect view = (Viewport ?? RectTransform.Of(GameObject)).ScreenRect, shown = target.ScreenRect;
+        Matrix3x2 m = parent.LocalToScreen;
+        float pixelsPerUnit = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (pixelsPerUnit <= 0f) return;
+        // Window pixels run down, canvas units up.
+        Vector2 shift = Vector2.Zero;
+        if (Horizontal)
+        {
+            if (shown.XMax > view.XMax) shift.X = -(shown.XMax - view.XMax);
+            else if (shown.X < view.X) shift.X = view.X - shown.X;
+        }
+        if (Vertical)
+        {
+            if (shown.YMax > view.YMax) shift.Y = shown.YMax - view.YMax;
+            else if (shown.Y < view.Y) shift.Y = -(view.Y - shown.Y);
+        }
+        if (shift == Vector2.Zero) return;
+        StopMovement();
+        SetContentPosition(content.AnchoredPosition + shift / pixelsPerUnit);
+    }
+
     public void OnBeginDrag(PointerEventData data)
     {
         // From the press, not from where the drag threshold was passed, so the list stays under the finger.

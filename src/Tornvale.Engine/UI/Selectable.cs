@@ -23,6 +23,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     private bool groupsAllow = true;
     private Graphic? targetGraphic;
     private ColorBlock colors = ColorBlock.Default;
+    private RectTransform? rect;
 
     public bool Interactable
     {
@@ -40,8 +41,13 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         get => targetGraphic ??= GameObject.GetComponent<Graphic>();
         set
         {
-            if (targetGraphic != null) targetGraphic.Tint = Color.White;
+            if (targetGraphic != null)
+            {
+                targetGraphic.Tint = Color.White;
+                if (targetGraphic.TintedBy == this) targetGraphic.TintedBy = null;
+            }
             targetGraphic = value;
+            if (value != null && value.GameObject != GameObject) value.TintedBy = this;
             RefreshTint();
         }
     }
@@ -58,6 +64,25 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
+
+    /// <summary>Has the keyboard and gamepad focus.</summary>
+    public bool IsFocused { get; private set; }
+
+    public RectTransform RectTransform => rect ??= UI.RectTransform.Of(GameObject);
+
+    /// <summary>Enter or gamepad A while focused.</summary>
+    public virtual void OnSubmit() { }
+
+    /// <summary>Left (-1) or right (+1) while focused; true when the widget used it (a slider's value).</summary>
+    public virtual bool OnMoveSideways(int direction) => false;
+
+    internal ButtonShortcut? Shortcut { get; set; }
+
+    internal void SetFocused(bool focused)
+    {
+        IsFocused = focused;
+        RefreshTint();
+    }
 
     /// <summary>Interactable itself and not switched off by any canvas group above.</summary>
     public bool IsInteractable()
@@ -107,6 +132,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         IsHovered = false;
         IsPressed = false;
+        IsFocused = false;
         RefreshTint();
     }
 
@@ -124,7 +150,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         if (graphic == null) return;
         graphic.Tint = !interactable || !groupsAllow ? colors.Disabled
             : IsPressed && IsHovered ? colors.Pressed
-            : IsHovered || IsPressed ? colors.Highlighted
+            : IsHovered || IsPressed || IsFocused ? colors.Highlighted
             : colors.Normal;
     }
 }

@@ -71,6 +71,17 @@ public sealed class Slider : Selectable, IDragHandler, IDragStartsAtPress
 
     public void OnDrag(PointerEventData data) => FollowPointer(data);
 
+    /// <summary>Left and right step the value by a tenth of the range, or by one for whole numbers.</summary>
+    public override bool OnMoveSideways(int direction)
+    {
+        bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        if (!horizontal || !IsActiveAndEnabled || !IsInteractable()) return false;
+        if (Direction == SliderDirection.RightToLeft) direction = -direction;
+        float step = WholeNumbers ? 1f : MathF.Abs(maxValue - minValue) * 0.1f;
+        Value = value + direction * step * MathF.Sign(maxValue - minValue);
+        return true;
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -42,7 +42,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData data)
+    public void OnPointerClick(PointerEventData data) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         if (isOn && group != null && !group.AllowSwitchOff) return;

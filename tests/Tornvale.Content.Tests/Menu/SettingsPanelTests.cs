@@ -28,7 +28,14 @@ public class SettingsPanelTests
             scheme => asked.Actions.Add("scheme " + scheme),
             () => asked.Actions.Add("more games"),
             () => asked.Actions.Add("privacy"));
-        SettingsPanels panels = MenuPanels.Load(host, parent => SettingsPanelBuilder.Build(parent, actions));
+        SettingsPanels panels = MenuPanels.Load(host, parent =>
+        {
+            var pages = new GameObject("links").AddComponent<links>();
+            pages.android_app_link = links.default_rate_us_link;
+            pages.android_more_games = links.default_more_games_link;
+            pages.choose();
+            return SettingsPanelBuilder.Build(parent, actions);
+        });
         (carControls ? panels.CarControls : panels.Settings).SetActive(true);
         host.Step();
         return (panels, asked);
@@ -113,7 +120,7 @@ public class SettingsPanelTests
         host.ClickUi("RateUsButton");
 
         Assert.Equal("MORE GAMES", host.ReadText("RateUsButton"));
-        Assert.Equal([store_pages.DefaultRateUs, store_pages.DefaultMoreGames], platform.OpenedAddresses);
+        Assert.Equal(["https://tornvale.example/store", "https://tornvale.example/games"], platform.OpenedAddresses);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Tornvale.Content.Scenes;
-using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Game.Play;
 
@@ -8,9 +7,9 @@ namespace Tornvale.Content.Tests.Play;
 public sealed class NextLevelTests
 {
     [Theory]
-    [InlineData("NextButton", "2")]
-    [InlineData("SuccessHomeButton", "1")]
-    public void After_a_win_next_opens_the_next_level_and_home_plays_the_level_again(string button, string levelShown)
+    [InlineData("NextButton", 2)]
+    [InlineData("SuccessHomeButton", 1)]
+    public void After_a_win_next_and_home_return_to_the_main_page_of_the_menu(string button, int levelAsked)
     {
         using var host = new HeadlessHost();
         LevelRun run = LevelRun.Open(host, level: 1, vehicle: 1);
@@ -19,11 +18,12 @@ public sealed class NextLevelTests
         Assert.Equal(LevelRun.Won, run.RunToEnd(maxSeconds: 120f).Result);
 
         host.ClickUi(button);
-        Assert.True(host.RunUntil(() => GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>() is { is_game_started: true } driver
-            && driver.GameObject.Scene?.Name == GameScenes.Menu, 10f), "no level scene opened after the result");
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == GameScenes.Menu, 10f), "the menu did not open after the result");
+        host.Step();
 
-        Assert.Equal(levelShown, host.ReadText("Level"));
-        Assert.True(host.FindUi("StartPanel").ActiveInHierarchy);
-        Assert.NotNull(GameObject.FindWithTag("car"));
+        Assert.Equal(levelAsked, GameManager.level_no);
+        Assert.True(host.FindUi("main_menu_panel").ActiveInHierarchy);
+        // The request to open the vehicle screen is taken; with no garage yet it opens the main page.
+        Assert.False(GameManager1.make_character_selection);
     }
 }

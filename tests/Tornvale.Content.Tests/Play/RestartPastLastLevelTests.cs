@@ -10,7 +10,7 @@ namespace Tornvale.Content.Tests.Play;
 public sealed class RestartPastLastLevelTests
 {
     [Fact]
-    public void After_a_restart_next_past_the_last_level_still_gives_a_level_with_a_car()
+    public void After_a_restart_the_level_after_the_last_template_still_gives_a_level_with_a_car()
     {
         using var host = new HeadlessHost();
         int last = LevelCatalog.Shipped.Count;
@@ -28,6 +28,11 @@ public sealed class RestartPastLastLevelTests
         Assert.True(host.RunUntil(() => hud.is_game_ended, 240f), "the restarted level did not end");
         Assert.True(hud.game_status, "the restarted level was not won");
         host.ClickUi("NextButton");
+        Assert.True(host.RunUntil(() => host.FindWithTag(game_starter.DriverTag) == null, 10f), "next did not leave the level");
+        Assert.Equal(last + 1, GameManager.level_no);
+
+        // The menu starts whatever number next left, here one past the last template.
+        host.LoadScene(GameScenes.Level);
         game_starter next = NextDriver(host, restarted);
 
         Assert.Equal((last + 1).ToString(), host.ReadText("Level"));

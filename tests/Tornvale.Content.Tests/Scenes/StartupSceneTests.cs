@@ -94,20 +94,6 @@ public class StartupSceneTests
     }
 
     [Fact]
-    public void The_focus_is_shown_around_one_answer_and_follows_the_mouse()
-    {
-        using HeadlessHost host = Launch();
-        GameObject[] rings = host.FindUi("consent_dialog").GetComponent<ChoiceFocus>()!.Rings;
-        Assert.Equal([true, false], rings.Select(r => r.ActiveSelf));
-
-        host.Hover(host.ScreenPointOf("consent_no"));
-        host.Step();
-
-        Assert.Equal([false, true], rings.Select(r => r.ActiveSelf));
-        Assert.False(Store.HasKey(preloadingscene.ConsentKey));
-    }
-
-    [Fact]
     public void The_progress_bar_follows_the_timer_to_the_menu()
     {
         using HeadlessHost host = Launch();

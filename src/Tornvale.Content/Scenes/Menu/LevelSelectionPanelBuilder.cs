@@ -64,6 +64,9 @@ public static class LevelSelectionPanelBuilder
             locking.unlocked_levels.Add(LevelButton(list.Transform, level, at, onLevelPressed));
         }
 
+        // Keyboard and pad players start on the first level, not on BACK.
+        panel.GameObject.AddComponent<FocusPanel>().FirstSelected = locking.unlocked_levels[1]!.GetComponent<Button>();
+
         var scroll = view.GameObject.AddComponent<LevelSelectionScroll>();
         scroll.Scroll_Type = LevelSelectionScroll.Vertical;
         scroll.Com1 = centre.GameObject;

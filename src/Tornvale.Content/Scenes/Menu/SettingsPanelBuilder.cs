@@ -31,7 +31,8 @@ public static class SettingsPanelBuilder
         GameObject settings = Screen(SettingsName, parent, "SETTINGS", actions.Back, out Transform card);
         UiKit.Label("VolumeHeader", card, UiKit.TopCentre, new Vector2(300f, 28f), new Vector2(SliderX, -26f), "VOLUME", UiKit.SmallSize, UiPalette.TextMuted);
         UiKit.Label("SwitchHeader", card, UiKit.TopCentre, new Vector2(120f, 28f), new Vector2(SwitchX, -26f), "ON / OFF", UiKit.SmallSize, UiPalette.TextMuted);
-        VolumeRow<music_senstivity_value, music_value>(card, "Music", "MUSIC", -78f);
+        Slider music = VolumeRow<music_senstivity_value, music_value>(card, "Music", "MUSIC", -78f);
+        settings.AddComponent<FocusPanel>().FirstSelected = music;
         VolumeRow<sound_senstivity_value, sound_value>(card, "Sound", "SOUND", -150f);
         SensitivityRow(card, -222f);
 
@@ -62,7 +63,7 @@ public static class SettingsPanelBuilder
         return panel.GameObject;
     }
 
-    private static void VolumeRow<TVolume, TSwitch>(Transform card, string name, string caption, float y)
+    private static Slider VolumeRow<TVolume, TSwitch>(Transform card, string name, string caption, float y)
         where TVolume : volume_slider, new()
         where TSwitch : on_off_slider, new()
     {
@@ -83,6 +84,7 @@ public static class SettingsPanelBuilder
             toggle.on_slider_change();
             volume.refresh();
         });
+        return slider;
     }
 
     private static void SensitivityRow(Transform card, float y)

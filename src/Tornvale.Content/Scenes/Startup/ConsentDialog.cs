@@ -26,23 +26,17 @@ internal static class ConsentDialog
         body.Wrap = true;
         body.LineSpacing = 1.15f;
 
-        (Button yes, GameObject yesRing) = Answer(panel, "consent_yes", "YES", -145f, ButtonLook.Primary, () => controller.yes_consent(1));
-        (Button no, GameObject noRing) = Answer(panel, "consent_no", "NO", 145f, ButtonLook.Secondary, () => controller.yes_consent(0));
+        Button yes = Answer(panel, "consent_yes", "YES", -145f, ButtonLook.Primary, () => controller.yes_consent(1));
+        Button no = Answer(panel, "consent_no", "NO", 145f, ButtonLook.Secondary, () => controller.yes_consent(0));
         UiKit.Label("Keys", panel, UiKit.BottomCentre, new Vector2(700f, 30f), new Vector2(0f, 22f),
             "Press Left or Right to choose, Enter to answer", UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
 
-        var focus = dialog.AddComponent<ChoiceFocus>();
-        focus.Choices = [yes, no];
-        focus.Rings = [yesRing, noRing];
+        dialog.AddComponent<FocusPanel>().FirstSelected = yes;
         UiKit.Shortcut(yes, [Engine.Input.Key.Y], []);
         UiKit.Shortcut(no, [Engine.Input.Key.N], []);
         return dialog;
     }
 
-    private static (Button, GameObject) Answer(Transform panel, string name, string caption, float x, ButtonLook look, Action answer)
-    {
-        var position = new Vector2(x, 84f);
-        GameObject ring = ChoiceFocus.Ring(panel, UiKit.BottomCentre, AnswerSize, position);
-        return (UiKit.TextButton(name, panel, UiKit.BottomCentre, AnswerSize, position, caption, look, answer, UiKit.HeadingSize), ring);
-    }
+    private static Button Answer(Transform panel, string name, string caption, float x, ButtonLook look, Action answer) =>
+        UiKit.TextButton(name, panel, UiKit.BottomCentre, AnswerSize, new Vector2(x, 84f), caption, look, answer, UiKit.HeadingSize);
 }

@@ -56,7 +56,7 @@ public sealed class rate_us_check : Behaviour
 
     /// <summary>The button's only click action.</summary>
     public void call_listner() =>
-        store_pages.open(Answer() == AnsweredNo ? store_pages.more_games_link : store_pages.rate_us_link);
+        ExternalPages.Open(Answer() == AnsweredNo ? links.more_games_link : links.rate_us_link);
 
     private static int Answer() => Store.GetInt(AnswerKey, NotAnswered);
 }

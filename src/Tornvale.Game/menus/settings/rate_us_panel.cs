@@ -15,13 +15,13 @@ public sealed class rate_us_panel : Behaviour
 
     public void rate_us_pressed()
     {
-        store_pages.open(store_pages.rate_us_link);
+        ExternalPages.Open(links.rate_us_link);
         Hide();
     }
 
     public void rate_us_ingame_pressed()
     {
-        store_pages.open(store_pages.rate_us_link);
+        ExternalPages.Open(links.rate_us_link);
         Store.SetInt("rate_us_pressed", 1);
         Hide();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Storage;
 using Tornvale.Game.Ads;
+using Tornvale.Game.Menus;
 
 namespace Tornvale.Game.Play.Hud;
 
@@ -12,18 +13,14 @@ public sealed partial class InGameGUI
     {
         PlayButtonSound("Click");
         isMusicMute = !isMusicMute;
-        Store.SetString("Music", isMusicMute ? "yes" : "no");
-        GameManager1.isMusicMute = isMusicMute;
-        button_clicked.SendMessage("sprite_swap");
+        MuteSwitches.set_music(isMusicMute, button_clicked);
     }
 
     public void sound_clicked(GameObject sound_btnClicked)
     {
         PlayButtonSound("Click");
         isSoundMute = !isSoundMute;
-        Store.SetString("Sound", isSoundMute ? "yes" : "no");
-        GameManager1.isSoundMute = isSoundMute;
-        sound_btnClicked.SendMessage("sprite_swap2");
+        MuteSwitches.set_sound(isSoundMute, sound_btnClicked);
     }
 
     public void Enable_WrongDirectionPanel() => Show(Wrong_Direction_Panel, true);

@@ -1,6 +1,6 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Storage;
-using Tornvale.Engine.Timing;
+using Tornvale.Game.Menus;
 using Tornvale.Game.Progress;
 
 namespace Tornvale.Game.Play.Hud;
@@ -9,7 +9,6 @@ namespace Tornvale.Game.Play.Hud;
 public sealed partial class InGameGUI
 {
     private const int ShareReward = 100;
-    private const int NotificationReward = 500;
 
     /// <summary>After a watched video: the level's coins count three times, and twice that is shown.</summary>
     public void reward_video_add_coins()
@@ -37,31 +36,25 @@ public sealed partial class InGameGUI
         show_values.refresh_all();
     }
 
-    public void notification_reward()
-    {
-        Show(notification_panel, true);
-        Store.SetInt("total_coins", Store.GetInt("total_coins") + NotificationReward);
-        Store.Save();
-        show_values.refresh_all();
-        Time.TimeScale = 0f;
-    }
+    public void notification_reward() => NotificationBonus.open(notification_panel);
 
-    public void close_notification_reward()
-    {
-        Show(notification_panel, false);
-        Time.TimeScale = 1f;
-    }
+    public void close_notification_reward() => NotificationBonus.close(notification_panel);
 
     public void rate_us_pressed()
     {
         Store.SetInt("rate_us_pressed", 1);
+        ExternalPages.Open(links.rate_us_link);
         Show(rate_us_panel, false);
         PlayButtonSound("Click");
     }
 
     public void yes_or_no(int temp)
     {
-        if (temp == 0) Store.SetInt("yes_no_rate_us", 0);
+        if (temp == 0)
+        {
+            Store.SetInt("yes_no_rate_us", 0);
+            RecheckRateUs();
+        }
         else if (temp == 1) Store.SetInt("yes_no_rate_us", 1);
     }
 }

@@ -28,6 +28,7 @@ public class RateUsTests
         (Button, rate_us_check, Image) built = default;
         host.BuildScene("main_menu", () =>
         {
+            MenuLinks.Add();
             var go = new GameObject("rate us");
             go.SetActive(false);
             var button = go.AddComponent<Button>();
@@ -93,6 +94,7 @@ public class RateUsTests
         (rate_us_panel, ClickCounter) built = default;
         host.BuildScene("main_menu", () =>
         {
+            MenuLinks.Add();
             var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
             camera.AddComponent<Camera>();
             built = (new GameObject("rate_us_panel").AddComponent<rate_us_panel>(), camera.AddComponent<ClickCounter>());
@@ -124,7 +126,7 @@ public class RateUsTests
 
         panel.rate_us_pressed();
 
-        Assert.Equal([store_pages.DefaultRateUs], platform.OpenedAddresses);
+        Assert.Equal([links.default_rate_us_link], platform.OpenedAddresses);
         Assert.False(Store.HasKey("rate_us_pressed"));
         Assert.False(panel.GameObject.ActiveSelf);
     }

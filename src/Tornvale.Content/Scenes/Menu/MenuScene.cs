@@ -1,0 +1,61 @@
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Rendering;
+using Tornvale.Engine.UI;
+using Tornvale.Game.Menus;
+
+namespace Tornvale.Content.Scenes.Menu;
+
+/// <summary>
+/// The menu scene "main_menu": the painted backdrop, the main page, the ladder choice, the three
+/// ladders' level panels, settings and car controls, the exit question, the notification reward and
+/// the loading panel, switched by <see cref="main_menu_1"/>. Later pages stack above earlier ones.
+/// </summary>
+public static class MenuScene
+{
+    public static void Build()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        Camera();
+
+        var controller = new GameObject("MainMenu");
+        main_menu_1 menu = controller.AddComponent<main_menu_1>();
+        var pages = controller.AddComponent<links>();
+        pages.android_app_link = links.default_rate_us_link;
+        pages.android_more_games = links.default_more_games_link;
+        pages.choose();
+        Share share = controller.AddComponent<Share>();
+
+        Canvas canvas = UiKit.Canvas("MenuCanvas", sortingOrder: 0);
+        Transform root = canvas.Transform;
+        Image backdrop = UiKit.Filling("Backdrop", root).GameObject.AddComponent<Image>();
+        backdrop.Sprite = MenuPictures.Backdrop;
+        backdrop.RaycastTarget = false;
+
+        menu.mode_selection_panel = ModePanelBuilder.Build(root, menu);
+        menu.main_menu_panel = MainPanelBuilder.Build(root, menu);
+        menu.simple_level_selection_panel = LevelSelectionPanelBuilder.Build(root, 1, menu.level_btn_pressed, menu.back_of_level_selection_pressed);
+        menu.ramp_level_selection_panel = LevelSelectionPanelBuilder.Build(root, 2, menu.level_btn_pressed, menu.back_of_level_selection_pressed);
+        menu.pro_level_selection_panel = LevelSelectionPanelBuilder.Build(root, 3, menu.level_btn_pressed, menu.back_of_level_selection_pressed);
+        SettingsPanels settings = SettingsPanelBuilder.Build(root, new SettingsPanelActions(
+            menu.back_of_setting_pressed, menu.Open_Car_controls_Panel, menu.Back_Of_Car_controls_Panel,
+            menu.controlsInSettings, menu.more_game_pressed, menu.privacy));
+        DisplaySettingsRows.Build(settings.DisplaySettings.Transform);
+        menu.setting_menu_panel = settings.Settings;
+        menu.car_Control_Panel = settings.CarControls;
+        menu.exitPanel = MenuDialogs.Exit(root, menu);
+        menu.notification_panel = MenuDialogs.Notification(root, menu);
+        share.copied_notice = MenuDialogs.CopiedNotice(root);
+        menu.loading_panel = LoadingPanelBuilder.Build();
+    }
+
+    // The button-sound player lives on the main camera's object.
+    private static void Camera()
+    {
+        var main = new GameObject("MainCamera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        var camera = main.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = UiPalette.Background;
+        main.AddComponent<Engine.Audio.AudioListener>();
+    }
+}
