@@ -105,6 +105,25 @@ public sealed class MenuKeyboardTests
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
     }
 
+    [Fact]
+    public void Enter_on_the_pause_panel_presses_the_focused_button_not_always_resume()
+    {
+        using var host = new HeadlessHost();
+        var run = LevelRun.Open(host, level: 1, vehicle: 1);
+        Assert.True(run.PressStart(), "the race never began");
+
+        host.Tap(Key.Escape);
+        host.Step();
+        host.Tap(Key.Down);
+        host.Step();
+        host.Tap(Key.Down);
+        host.Step();
+        Assert.Equal("PauseHomeButton", EventSystem.Current!.Focused?.GameObject.Name);
+        host.Tap(Key.Enter);
+
+        Assert.True(host.RunUntil(() => host.FindWithTag(game_starter.DriverTag) == null, 10f), "home did not leave the level");
+    }
+
     private static void Pad(HeadlessHost host, GamepadButton button)
     {
         host.Context.Input.SetGamepadButton(button, true);
