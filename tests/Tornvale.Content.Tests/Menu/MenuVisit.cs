@@ -24,6 +24,19 @@ internal sealed class MenuVisit
         return visit;
     }
 
+    /// <summary>A first launch as a player sees it: the start-up scene, the consent answer, the menu once the loading panel is done.</summary>
+    public static MenuVisit Launch(HeadlessHost host, string consentButton = "consent_yes")
+    {
+        GameScenes.Register(host.Scenes);
+        host.LoadScene(GameScenes.Startup);
+        host.Step();
+        host.ClickUi(consentButton);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == GameScenes.Menu, 15f), "the start-up scene never opened the menu");
+        var visit = new MenuVisit(host);
+        visit.Settle();
+        return visit;
+    }
+
     public main_menu_1 Menu => host.FindUi("MainMenu").GetComponent<main_menu_1>()!;
 
     /// <summary>A widget by name, or by its path below the menu canvas ("main_menu_panel/MusicButton/On").</summary>

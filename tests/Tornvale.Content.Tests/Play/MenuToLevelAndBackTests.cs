@@ -14,11 +14,12 @@ namespace Tornvale.Content.Tests.Play;
 public sealed class MenuToLevelAndBackTests
 {
     [Fact]
-    public void The_ramp_ladder_s_first_level_won_by_the_autopilot_opens_its_second_level_in_the_menu_and_on_disk()
+    public void A_first_launch_through_consent_and_the_ramp_ladder_s_first_level_opens_its_second_level_in_the_menu_and_on_disk()
     {
         using var host = new HeadlessHost();
-        progress_defaults.first_start(progress_defaults.release_coins, can_show_direct_rate_us: false);
-        MenuVisit menu = MenuVisit.Open(host);
+        host.SetScreenSize(1280, 720);
+        MenuVisit menu = MenuVisit.Launch(host);
+        Assert.Equal(1, Store.GetInt(Game.Progress.Startup.preloadingscene.ConsentKey));
         menu.Press("PlayButton");
         menu.Press("RampModeButton");
         Assert.False(host.FindUi(MenuVisit.Path("ramp_level_selection_panel/LevelList/Viewport/Levels/Level2")).ActiveSelf);
