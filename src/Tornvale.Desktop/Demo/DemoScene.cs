@@ -103,7 +103,7 @@ public static class DemoScene
         return path;
     }
 
-    private static MeshRenderer Solid(string name, Mesh mesh, Vector3 position, Vector3 euler, bool isStatic)
+    internal static MeshRenderer Solid(string name, Mesh mesh, Vector3 position, Vector3 euler, bool isStatic)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;
