@@ -8,14 +8,20 @@ using Tornvale.Game.Vehicle;
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// Direction arrows painted just above the road at a fork, each pair under one <see cref="EnableArrows"/>.
-/// They are drawn on their own, not merged, because a level may hide one of them.
+/// Direction arrows standing over the road at a fork, each pair under one <see cref="EnableArrows"/>:
+/// a flat arrow leaning back toward the driver, so it reads from the chase camera long before the car
+/// is there. They are drawn on their own, not merged, because a level may hide one of them.
 /// </summary>
 internal static class ArrowBuilder
 {
-    public const float Lift = 0.08f;
-    public const float Length = 7f;
-    public const float Width = 3.2f;
+    public const float Length = 5.5f;
+    public const float Width = 3.6f;
+
+    /// <summary>Degrees the arrow leans up from the road, its tip highest.</summary>
+    public const float Lean = 55f;
+
+    /// <summary>Metres from the road to the arrow's tail.</summary>
+    public const float Clearance = 0.6f;
 
     private static readonly Color Paint = Color.FromHex(0xFFD23A);
 
@@ -39,13 +45,14 @@ internal static class ArrowBuilder
     private static GameObject Arrow(string name, Transform parent, ArrowDefinition arrow, Mesh mesh, LevelMaterials materials)
     {
         var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = arrow.Position + new Vector3(0f, Lift, 0f);
-        go.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, arrow.Heading, 0f);
+        float middle = Clearance + Length * 0.5f * MathF.Sin(Lean * MathX.Deg2Rad);
+        go.Transform.LocalPosition = arrow.Position + new Vector3(0f, middle, 0f);
+        go.Transform.LocalRotation = EulerAngles.ToQuaternion(-Lean, arrow.Heading, 0f);
         LevelObjects.DynamicMesh(go, mesh, materials.Scenery);
         return go;
     }
 
-    // Flat, facing up, pointing along +z: a shaft and a wide head.
+    // Flat, facing up, pointing along +z and centred on the origin: a shaft and a wide head.
     private static Mesh ArrowMesh()
     {
         var b = new MeshBuilder();
