@@ -20,6 +20,7 @@ public sealed class CheckRampDist : Behaviour
     public game_starter? gameStarter;
 
     private OnScreenButton? button;
+    private bool holding;
 
     protected override void Start()
     {
@@ -42,6 +43,12 @@ public sealed class CheckRampDist : Behaviour
         if (other.CompareTag(ZoneTag)) ActiveInActiveControls(false, 0f);
     }
 
+    // A car lost or replaced inside a zone never sees it end; the button must not stay held for the next one.
+    protected override void OnDisable()
+    {
+        if (holding) ActiveInActiveControls(false, 0f);
+    }
+
     /// <summary>Sets the pressed flag and input value of this steerer's button on the level's controls.</summary>
     public void ActiveInActiveControls(bool pressing, float input)
     {
@@ -52,6 +59,7 @@ public sealed class CheckRampDist : Behaviour
         else button.PointerUp();
         button.Pressed = pressing;
         button.Input = input;
+        holding = pressing;
     }
 
     private OnScreenButton? Button()

@@ -59,6 +59,24 @@ public sealed class RampHelperPlayTests
     }
 
     [Fact]
+    public void A_car_removed_inside_an_edge_zone_lets_go_of_the_button_it_held()
+    {
+        using var host = new HeadlessHost();
+        CarController car = Racing(host);
+        OnScreenButton right = OnScreenControls.Active!.Right!;
+        Transform t = car.Transform;
+        Zone(CheckRampDist.ZoneTag, t.Position - t.Right * 2f + Vector3.UnitY * 0.5f, new Vector3(0.8f, 3f, 3f), t.Rotation);
+        host.Step(5);
+        Assert.True(right.Pressed);
+
+        car.GameObject.SetActive(false);
+        host.Step(2);
+
+        Assert.False(right.Pressed);
+        Assert.Equal(0f, right.Input);
+    }
+
+    [Fact]
     public void A_guard_zone_with_two_boxes_shows_both_and_goes_away_without_touching_the_steering()
     {
         using var host = new HeadlessHost();
