@@ -25,30 +25,32 @@ internal static class ArrowBuilder
 
     private static readonly Color Paint = Color.FromHex(0xFFD23A);
 
-    public static void Build(Transform parent, LevelDefinition level, LevelMaterials materials)
+    public static void Build(Transform parent, LevelDefinition level)
     {
         GameObject group = LevelObjects.Group("Direction arrows", parent);
         if (level.Arrows.IsEmpty) return;
         Mesh mesh = ArrowMesh();
+        // Unlit like the booster pads, so an arrow in the fog or against the low sun still reads.
+        var paint = new Material("Direction arrow") { Shader = MaterialShader.Unlit, DoubleSided = true };
         for (int i = 0; i < level.Arrows.Length; i++)
         {
             ArrowPairDefinition definition = level.Arrows[i];
             GameObject pair = LevelObjects.Group($"Arrow pair {i}", group.Transform);
             pair.AddComponent<EnableArrows>().Arrows =
             [
-                Arrow($"Arrow {i} first", pair.Transform, definition.First, mesh, materials),
-                Arrow($"Arrow {i} second", pair.Transform, definition.Second, mesh, materials),
+                Arrow($"Arrow {i} first", pair.Transform, definition.First, mesh, paint),
+                Arrow($"Arrow {i} second", pair.Transform, definition.Second, mesh, paint),
             ];
         }
     }
 
-    private static GameObject Arrow(string name, Transform parent, ArrowDefinition arrow, Mesh mesh, LevelMaterials materials)
+    private static GameObject Arrow(string name, Transform parent, ArrowDefinition arrow, Mesh mesh, Material paint)
     {
         var go = new GameObject(name, parent);
         float middle = Clearance + Length * 0.5f * MathF.Sin(Lean * MathX.Deg2Rad);
         go.Transform.LocalPosition = arrow.Position + new Vector3(0f, middle, 0f);
         go.Transform.LocalRotation = EulerAngles.ToQuaternion(-Lean, arrow.Heading, 0f);
-        LevelObjects.DynamicMesh(go, mesh, materials.Scenery);
+        LevelObjects.DynamicMesh(go, mesh, paint);
         return go;
     }
 

@@ -45,7 +45,7 @@ public static class LevelTemplateBuilder
         RampSteerBuilder.Build(zones.Transform, level, materials);
         BoosterBuilder.Build(zones.Transform, level, materials);
         ResetZoneBuilder.Build(zones.Transform, level);
-        ArrowBuilder.Build(root.Transform, level, materials);
+        ArrowBuilder.Build(root.Transform, level);
 
         RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level);
         script.ai_CarNum = racers.Length;
