@@ -44,6 +44,8 @@ public static class LevelTemplateBuilder
         TaggedZoneBuilder.Build(zones.Transform, level);
         RampSteerBuilder.Build(zones.Transform, level, materials);
         BoosterBuilder.Build(zones.Transform, level, materials);
+        ResetZoneBuilder.Build(zones.Transform, level);
+        ArrowBuilder.Build(root.Transform, level);
 
         RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level);
         script.ai_CarNum = racers.Length;

@@ -20,4 +20,6 @@ public sealed record LevelDefinition(
     ImmutableArray<BoosterDefinition> Boosters,
     ImmutableArray<WaypointSet> WaypointSets,
     ImmutableArray<RacerDefinition> Racers,
-    ImmutableArray<PropDefinition> Props);
+    ImmutableArray<PropDefinition> Props,
+    ImmutableArray<ArrowPairDefinition> Arrows,
+    ImmutableArray<ZoneBox> ResetZones);

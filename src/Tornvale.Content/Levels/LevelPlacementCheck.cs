@@ -42,6 +42,12 @@ internal static class LevelPlacementCheck
             for (int g = 0; g < steer.GuardBoxes.Length; g++)
                 CheckNear(errors, line, entry, $"guard_boxes[{g}].position", steer.GuardBoxes[g].Position);
         }
+        for (int i = 0; i < level.Arrows.Length; i++)
+        {
+            CheckNear(errors, line, $"arrows[{i}]", "first.position", level.Arrows[i].First.Position);
+            CheckNear(errors, line, $"arrows[{i}]", "second.position", level.Arrows[i].Second.Position);
+        }
+        CheckNear(errors, line, "reset_zones", level.ResetZones, "position", z => z.Position);
         for (int i = 0; i < level.Boosters.Length; i++)
             CheckBooster(errors, line, $"boosters[{i}]", level.Boosters[i]);
         for (int i = 0; i < level.WaypointSets.Length; i++)

@@ -60,7 +60,9 @@ internal static partial class LevelReader
             root.OptionalSection("boosters", MaxZones, v => ReadBooster(v.Object())),
             root.OptionalSection("waypoint_sets", MaxWaypointSets, v => ReadWaypoints(v.Object())),
             root.OptionalSection("racers", MaxRacers, v => ReadRacer(v.Object())),
-            root.OptionalSection("props", MaxProps, v => ReadProp(v.Object())));
+            root.OptionalSection("props", MaxProps, v => ReadProp(v.Object())),
+            root.OptionalSection("arrows", MaxZones, v => ReadArrowPair(v.Object())),
+            root.OptionalSection("reset_zones", MaxZones, v => ReadBox(v.Object())));
         root.Done();
         return level;
     }

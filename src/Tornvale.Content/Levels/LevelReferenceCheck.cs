@@ -11,6 +11,7 @@ internal static class LevelReferenceCheck
         CheckRoadLength(errors, level);
         CheckUniqueIds(errors, level);
         CheckRoutes(errors, level);
+        StuntZoneCheck.Run(errors, level);
         if (level.Track[^1] is RampPiece)
             errors.Add($"track[{level.Track.Length - 1}]", "kind", "a ramp cannot be the last piece: a landing piece must follow it");
     }

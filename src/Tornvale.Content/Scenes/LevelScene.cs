@@ -5,6 +5,7 @@ using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
+using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Cameras;
 
 namespace Tornvale.Content.Scenes;
@@ -71,19 +72,33 @@ internal static class LevelScene
         main.AddComponent<AudioListener>();
         var chase = main.AddComponent<ChaseCamera>();
         chase.Camera = camera;
+        main.AddComponent<shake_Camera>().shakingCam = ShakingCamera(main.Transform, camera);
+        new GameObject("SlowMotion").AddComponent<SlowMotion>();
 
         var map = new GameObject("MinimapCamera");
         var mapCamera = map.AddComponent<Camera>();
         mapCamera.TargetTexture = minimap;
         mapCamera.Depth = -1f;
-        mapCamera.FarClipPlane = MinimapFollow.Height + 200f;
+        mapCamera.FarClipPlane = Minimap_Cam_Script.Height + 200f;
         mapCamera.ClearFlags = CameraClearFlags.SolidColor;
         mapCamera.BackgroundColor = UiPalette.Background;
-        var follow = map.AddComponent<MinimapFollow>();
+        var follow = map.AddComponent<Minimap_Cam_Script>();
 
         var follower = main.AddComponent<PlayerCarFollow>();
         follower.Chase = chase;
         follower.Minimap = follow;
         return follower;
+    }
+
+    // Rides on the main camera's object, so it looks from wherever the chase has got to while it shakes.
+    private static GameObject ShakingCamera(Transform main, Camera like)
+    {
+        var go = new GameObject("ShakingCamera", main) { Tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.FarClipPlane = like.FarClipPlane;
+        go.AddComponent<AudioListener>();
+        go.AddComponent<CameraShake>().Enabled = false;
+        go.SetActive(false);
+        return go;
     }
 }

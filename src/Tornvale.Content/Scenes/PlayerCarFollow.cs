@@ -1,5 +1,6 @@
 using Tornvale.Engine.Core;
 using Tornvale.Game.Play;
+using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Cameras;
 
 namespace Tornvale.Content.Scenes;
@@ -14,7 +15,7 @@ public sealed class PlayerCarFollow : Behaviour
 
     public game_starter? Driver;
     public ChaseCamera? Chase;
-    public MinimapFollow? Minimap;
+    public Minimap_Cam_Script? Minimap;
 
     protected override void Update()
     {
@@ -23,6 +24,6 @@ public sealed class PlayerCarFollow : Behaviour
         followed = car;
         Transform? target = car != null && car.IsAlive ? car.Transform : null;
         if (Chase != null && target != null) Chase.Target = target;
-        if (Minimap != null) Minimap.Target = target;
+        if (Minimap != null) Minimap.player_obj = target?.GameObject;
     }
 }

@@ -69,6 +69,7 @@ internal static class CarBuilder
         status.colliders = ExtraColliders(root, design);
         status.checkRampCollider = RampSensor(root, design, racer);
         status.rampBox = RampBox(root, design);
+        if (!racer) RampEdgeSteerers.Add(root, design);
         RecordWheels(status, controller);
     }
 

@@ -14,6 +14,8 @@ public sealed partial record CommandLineOptions
     /// <summary>A PNG written at the last frame.</summary>
     public string? ScreenshotPath { get; init; }
     public bool Demo { get; init; }
+    /// <summary>The demo scene named after --demo; null for the rendering and UI demo.</summary>
+    public string? DemoName { get; init; }
     /// <summary>Frames per second the loop is held to, 0 uncapped; null keeps the player's display settings.</summary>
     public int? FrameRateCap { get; init; }
 }

@@ -30,7 +30,8 @@ public static partial class CommandLineParser
         new("--screenshot", ["FILE"], "write a PNG of the last frame to FILE", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v[0]) }),
         new("--fps", ["N"], "hold the frame rate to N per second, 0 for uncapped (default: the display settings, else 60)",
             (o, v) => o with { FrameRateCap = Integer("--fps", "N", v[0], 0, 1000) }),
-        new("--demo", [], "show the rendering and UI demo scene instead of the game", (o, _) => o with { Demo = true }),
+        new("--demo", ["[NAME]"], "show a demo scene instead of the game: the rendering and UI demo, or NAME \"showroom\"",
+            (o, v) => o with { Demo = true, DemoName = DemoName(v[0]) }),
         .. LevelOptions(),
     ];
 
@@ -46,16 +47,18 @@ public static partial class CommandLineParser
                 return Fail(name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
             string[] values = new string[option.Values.Length];
+            int given = 0;
             for (int k = 0; k < values.Length; k++)
             {
+                bool present = i + 1 + k < args.Count && !args[i + 1 + k].StartsWith("--", StringComparison.Ordinal);
                 // "--data-dir --dev" forgot the folder; it does not name a folder called "--dev".
-                if (i + 1 + k >= args.Count || args[i + 1 + k].StartsWith("--", StringComparison.Ordinal))
-                    return Fail($"{name} needs a value: {Usage(option)}");
-                values[k] = args[i + 1 + k];
+                if (!present && !IsOptional(option.Values[k])) return Fail($"{name} needs a value: {Usage(option)}");
+                values[k] = present ? args[i + 1 + k] : "";
+                if (present) given++;
             }
             try { options = option.Apply(options, values); }
             catch (FormatException e) { return Fail(e.Message); }
-            i += values.Length;
+            i += given;
         }
         if (options.Fullscreen && options.WindowWidth != null) return Fail("--windowed and --fullscreen cannot both be given");
         if (LevelConflict(options) is string conflict) return Fail(conflict);
@@ -80,6 +83,16 @@ public static partial class CommandLineParser
             return text.ToString();
         }
     }
+
+    /// <summary>A value named in brackets may be left out; it then reads as empty.</summary>
+    private static bool IsOptional(string valueName) => valueName.StartsWith('[');
+
+    private static string? DemoName(string text) => text switch
+    {
+        "" => null,
+        "showroom" => text,
+        _ => throw new FormatException($"--demo: there is no demo '{text}'; leave NAME out or give showroom"),
+    };
 
     private static string Usage(Option option) => option.Values.Length == 0 ? option.Name : option.Name + " " + string.Join(' ', option.Values);
 

@@ -26,30 +26,6 @@ internal sealed class DemoSpinner : Behaviour
     protected override void Update() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
 }
 
-/// <summary>Looks down on the followed object from high above and keeps fog out of its own image.</summary>
-internal sealed class DemoMinimapCamera : Behaviour
-{
-    private bool sceneFog;
-
-    public Transform? Target { get; set; }
-    public float Height { get; set; } = 60f;
-
-    protected override void LateUpdate()
-    {
-        if (Target == null) return;
-        Transform.Position = Target.Position + new Vector3(0f, Height, 0f);
-        Transform.EulerAngles = new Vector3(90f, Target.EulerAngles.Y, 0f);
-    }
-
-    protected override void OnPreRender()
-    {
-        sceneFog = RenderSettings.Fog;
-        RenderSettings.Fog = false;
-    }
-
-    protected override void OnPostRender() => RenderSettings.Fog = sceneFog;
-}
-
 /// <summary>Sets off a burst now and then, as a crash or a firework would.</summary>
 internal sealed class DemoBurster : Behaviour
 {

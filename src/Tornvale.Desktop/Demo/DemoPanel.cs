@@ -9,8 +9,8 @@ namespace Tornvale.Desktop.Demo;
 /// <summary>The demo's screen: the minimap, a button, a slider that drives a radial fill, and a scrolling list.</summary>
 internal static class DemoPanel
 {
-    private static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.78f);
-    private static readonly Color Accent = Color.FromHex(0xF0C419);
+    internal static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.78f);
+    internal static readonly Color Accent = Color.FromHex(0xF0C419);
 
     public static void Build(RenderTexture minimap)
     {
@@ -86,14 +86,14 @@ internal static class DemoPanel
         scroll.Horizontal = false;
     }
 
-    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color color)
+    internal static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color color)
     {
         RectTransform rect = RectTransform.Create(name, parent).Place(anchor, size, position);
         rect.GameObject.AddComponent<Image>().Color = color;
         return rect;
     }
 
-    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string value, int fontSize)
+    internal static Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string value, int fontSize)
     {
         RectTransform rect = RectTransform.Create(name, parent).Place(anchor, size, position);
         var text = rect.GameObject.AddComponent<Text>();

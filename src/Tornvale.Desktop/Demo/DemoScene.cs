@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
+using Tornvale.Game.Vehicle;
 
 namespace Tornvale.Desktop.Demo;
 
@@ -82,12 +83,13 @@ public static class DemoScene
 
         var minimap = new GameObject("Minimap Camera").AddComponent<Camera>();
         minimap.Depth = -1f;
-        minimap.FieldOfView = 50f;
+        // The map camera flies as high as the level's, so a narrow view frames the demo's small ground.
+        minimap.FieldOfView = 19f;
         minimap.ClearFlags = CameraClearFlags.SolidColor;
         minimap.BackgroundColor = Color.FromHex(0x20262E);
         minimap.TargetTexture = new RenderTexture(256, 256, "Minimap");
-        var follow = minimap.GameObject.AddComponent<DemoMinimapCamera>();
-        follow.Target = car.Transform;
+        minimap.FarClipPlane = Minimap_Cam_Script.Height + 60f;
+        minimap.GameObject.AddComponent<Minimap_Cam_Script>().player_obj = car;
 
         DemoPanel.Build(minimap.TargetTexture);
     }
@@ -103,7 +105,7 @@ public static class DemoScene
         return path;
     }
 
-    private static MeshRenderer Solid(string name, Mesh mesh, Vector3 position, Vector3 euler, bool isStatic)
+    internal static MeshRenderer Solid(string name, Mesh mesh, Vector3 position, Vector3 euler, bool isStatic)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;

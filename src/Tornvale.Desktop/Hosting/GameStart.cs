@@ -27,7 +27,8 @@ internal static class GameStart
         if (options.Demo)
         {
             DemoScene.Register(context.Scenes);
-            context.Scenes.LoadNow(DemoScene.Name);
+            ShowroomDemo.Register(context.Scenes);
+            context.Scenes.LoadNow(options.DemoName ?? DemoScene.Name);
             return;
         }
         GameScenes.Register(context.Scenes);

@@ -5,6 +5,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
 using Tornvale.Game.Play;
+using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.AI;
 
 namespace Tornvale.Content.Tests.LevelBuilding;
@@ -60,8 +61,8 @@ public class LevelZoneTests
         Assert.True(GameObject.FindGameObjectsWithTag("Ground").Length > level.Track.Length);
 
         foreach (GameObject steer in GameObject.FindGameObjectsWithTag("ramps"))
-            if (steer.GetComponent<GuardBoxSet>() is { } guards)
-                Assert.All(guards.Boxes, box => Assert.False(box.ActiveSelf || box.Transform.IsChildOf(steer.Transform)));
+            if (steer.GetComponent<EnableBoxes>() is { } guards)
+                Assert.All(guards.boxes, box => Assert.False(box.ActiveSelf || box.Transform.IsChildOf(steer.Transform)));
 
         Assert.Equal(level.WaypointSets.Length, GameObject.FindObjectsOfType<WaypointContainer>().Count);
         List<RacerSpawn> racers = GameObject.FindObjectsOfType<RacerSpawn>();

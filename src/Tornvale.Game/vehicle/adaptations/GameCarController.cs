@@ -20,9 +20,6 @@ public class GameCarController : CarController, IResetCarButton
 {
     public const string CollectorTag = "Objects_Collector";
 
-    /// <summary>Received by the main camera's crash shake.</summary>
-    public const string ShakeMessage = "shakeCam";
-
     /// <summary>Received by the scene's sound collector with the new sound object.</summary>
     public const string RegisterSoundMessage = "register_Audio_Source";
 
@@ -82,7 +79,7 @@ public class GameCarController : CarController, IResetCarButton
     protected override void OnStrongImpact(Collision collision)
     {
         if (status == null || status.Is_AiCar || !IsDamagedBy(collision)) return;
-        Camera.Main?.GameObject.SendMessage(ShakeMessage);
+        shake_Camera.OfMainCamera?.shakeCam();
     }
 
     protected override void OnSoundCreated(AudioSource source)

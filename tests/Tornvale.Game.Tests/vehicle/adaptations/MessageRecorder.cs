@@ -11,7 +11,6 @@ internal sealed class MessageRecorder : Behaviour
     public int Count(string message) => Heard.Count(h => h == message);
 
     public void enable_Controls_Tick() => Heard.Add("enable_Controls_Tick");
-    public void shakeCam() => Heard.Add("shakeCam");
 
     public void register_Audio_Source(GameObject sound)
     {

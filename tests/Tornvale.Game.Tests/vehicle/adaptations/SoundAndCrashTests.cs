@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Game.Vehicle;
 using Tornvale.Game.Vehicle.Adaptations;
 using Tornvale.Vehicles.Controller;
 
@@ -43,7 +44,12 @@ public class SoundAndCrashTests
         using var host = new HeadlessHost();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
-        MessageRecorder shake = camera.AddComponent<MessageRecorder>();
+        var shaking = new GameObject("Shaking Camera", camera.Transform);
+        shaking.AddComponent<Camera>();
+        shaking.AddComponent<CameraShake>();
+        shaking.SetActive(false);
+        EnableCounter shown = shaking.AddComponent<EnableCounter>();
+        camera.AddComponent<shake_Camera>().shakingCam = shaking;
         AdaptedCar.Field();
         var wall = new GameObject("Wall") { Tag = wallTag };
         wall.Transform.Position = new Vector3(0f, 1.5f, 40f);
@@ -54,6 +60,6 @@ public class SoundAndCrashTests
         AdaptedCar.Cruise(host, car, 60f, 8f);
 
         Assert.True(car.Transform.Position.Z > 30f, "the car reached the wall");
-        Assert.Equal(shakes, shake.Count("shakeCam") > 0);
+        Assert.Equal(shakes, shown.Count > 0);
     }
 }

@@ -1,0 +1,51 @@
+using Tornvale.Content.LevelBuilding;
+using Tornvale.Content.Levels;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Physics;
+using Tornvale.Engine.Rendering;
+using Tornvale.Game.Play;
+using Tornvale.Game.Vehicle;
+
+namespace Tornvale.Content.Tests.LevelBuilding;
+
+public class HelperBuildTests
+{
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(6, true, false)]
+    [InlineData(10, false, true)]
+    public void Level_2s_arrow_pair_is_drawn_on_the_road_and_the_level_number_decides_which_arrow_is_hidden(int levelNo, bool first, bool second)
+    {
+        using var host = new HeadlessHost();
+        GameManager.level_no = levelNo;
+        LevelDefinition level = LevelCatalog.Shipped.Definition(2);
+        BuiltLevel.Build(host, 2);
+        host.Step();
+
+        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
+        Assert.Equal(level.Arrows.Length, pairs.Count);
+        EnableArrows pair = Assert.Single(pairs);
+        Assert.Equal(2, pair.Arrows.Length);
+        Assert.All(pair.Arrows, a => Assert.NotNull(a.GetComponent<MeshRenderer>()));
+        Assert.Equal(level.Arrows[0].First.Position.X, pair.Arrows[0].Transform.Position.X, 3);
+        Assert.Equal((first, second), (pair.Arrows[0].ActiveSelf, pair.Arrows[1].ActiveSelf));
+    }
+
+    [Fact]
+    public void Level_2s_reset_zone_is_a_trigger_that_stands_back_at_its_place_when_switched_on_again()
+    {
+        using var host = new HeadlessHost();
+        LevelDefinition level = LevelCatalog.Shipped.Definition(2);
+        BuiltLevel.Build(host, 2);
+        host.Step();
+
+        GameObject zone = Assert.Single(GameObject.FindGameObjectsWithTag(ResetZoneBuilder.ResetTag));
+        Assert.True(zone.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.NotNull(zone.GetComponent<reset_position>());
+        zone.Transform.Position += new System.Numerics.Vector3(30f, 0f, 0f);
+        zone.SetActive(false);
+        zone.SetActive(true);
+        Assert.Equal(level.ResetZones[0].Position.X, zone.Transform.Position.X, 3);
+    }
+}
