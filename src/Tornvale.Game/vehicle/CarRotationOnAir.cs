@@ -48,8 +48,9 @@ public sealed class CarRotationOnAir : Behaviour
     private int groundMask;
     private float airLevelling;
     private bool levellingHeld;
+    private bool stuntCounted;
 
-    /// <summary>Stunts rolled to their end in this application run.</summary>
+    /// <summary>Flights whose stunt rolled to its end, in this application run.</summary>
     public static int CompletedStunts
     {
         get => App.Shared<StuntCount>().Value;
@@ -128,6 +129,8 @@ public sealed class CarRotationOnAir : Behaviour
             body.Constraints = RigidbodyConstraints.FreezeRotation;
             body.AngularVelocity = Vector3.Zero;
         }
+        if (stuntCounted) return;
+        stuntCounted = true;
         CompletedStunts += 1;
     }
 
@@ -151,6 +154,7 @@ public sealed class CarRotationOnAir : Behaviour
         timeLerp = 0f;
         timeLerpz = 0f;
         isSetRotationY = false;
+        stuntCounted = false;
         HoldLevelling();
         if (body != null) body.AngularVelocity = Vector3.Zero;
     }

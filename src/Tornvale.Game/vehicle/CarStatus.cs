@@ -5,6 +5,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Scenes;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
@@ -66,6 +67,13 @@ public sealed class CarStatus : Behaviour
 
     /// <summary>A finish, failure or cutscene zone has decided for this car; no second one does.</summary>
     public bool _Once;
+
+    /// <summary>Air-time points the player's cars have scored in this application run, each flight's total banked as it closes.</summary>
+    public static int AirPointsScored
+    {
+        get => App.Shared<AirPoints>().Value;
+        private set => App.Shared<AirPoints>().Value = value;
+    }
 
     private checkRamp? rampSensor;
     private Rigidbody? body;
@@ -315,7 +323,18 @@ public sealed class CarStatus : Behaviour
 
     private void UpdateAirTime(int points) => gui_script?.Update_AirTime(points);
 
-    private void HideAirTime() => gui_script?.Disable_AirTime();
+    // The HUD's total is cleared by the first hide of a flight, so later hides bank nothing.
+    private void HideAirTime()
+    {
+        if (gui_script == null) return;
+        AirPointsScored += gui_script.airTimePoints;
+        gui_script.Disable_AirTime();
+    }
+
+    private sealed class AirPoints
+    {
+        public int Value { get; set; }
+    }
 
     private void OfferRevive() => gui_script?.get_Paid_Life();
 }

@@ -55,7 +55,7 @@ public sealed class MoveSpeedilyInRamp : Behaviour
     private CarRotationOnAir? airControl;
     private Rigidbody? body;
 
-    /// <summary>Rides carried to the end of a booster's path in this run of the level scene.</summary>
+    /// <summary>Boosts carried through to the end of their end checkpoint's path in this application run.</summary>
     public static int CompletedRides
     {
         get => App.Shared<RideCount>().Value;
@@ -70,7 +70,8 @@ public sealed class MoveSpeedilyInRamp : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        GameObject car = other.AttachedRigidbody?.GameObject ?? other.GameObject;
+        // The car's body collider only: its sensor and extra colliders are children with no tag.
+        GameObject car = other.GameObject;
         if (!car.CompareTag(CarTag)) return;
         if (isEndCheckPoint) EnterEndCheckPoint(car);
         else if (currentDestinationIndex == 0) EnterBooster(car);
@@ -176,6 +177,7 @@ public sealed class MoveSpeedilyInRamp : Behaviour
     public void EndCheckPoint()
     {
         isApplyNos = true;
+        bool boosted = gameStarter != null && gameStarter.isBoosterStart;
         SetAll(sideBox, false);
         if (controller != null) controller.PermanentThrottle = false;
         if (airControl != null) airControl.Enabled = true;
@@ -183,6 +185,7 @@ public sealed class MoveSpeedilyInRamp : Behaviour
         status?.rampBox?.SetActive(false);
         Log.Info(EndLogLine);
         if (gameStarter != null) gameStarter.isBoosterStart = false;
+        if (boosted) CompletedRides += 1;
     }
 
     // Throttle, guards and the frozen inputs stay on until the end checkpoint; the car flies free.
@@ -194,7 +197,6 @@ public sealed class MoveSpeedilyInRamp : Behaviour
         if (status != null) status.Enabled = true;
         status?.rampBox?.SetActive(true);
         isApplyNos = true;
-        CompletedRides += 1;
         GameObject.SetActive(false);
     }
 
