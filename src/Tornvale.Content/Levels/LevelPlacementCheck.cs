@@ -43,7 +43,10 @@ internal static class LevelPlacementCheck
                 CheckNear(errors, line, entry, $"guard_boxes[{g}].position", steer.GuardBoxes[g].Position);
         }
         for (int i = 0; i < level.Boosters.Length; i++)
+        {
             CheckBooster(errors, line, $"boosters[{i}]", level.Boosters[i]);
+            BoosterPathCheck.Run(errors, line, $"boosters[{i}]", level.Boosters[i]);
+        }
         for (int i = 0; i < level.WaypointSets.Length; i++)
         {
             ImmutableArray<Vector3> points = level.WaypointSets[i].Points;
