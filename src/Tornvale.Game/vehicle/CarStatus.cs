@@ -157,7 +157,8 @@ public sealed class CarStatus : Behaviour
                 _once = true;
             }
             if (raceOn && !onRamp) Award();
-            if (body != null) body.Constraints = RigidbodyConstraints.FreezeRotationY;
+            // Added to what holds: an air stunt that has frozen all rotation keeps it frozen down to the ground.
+            if (body != null) body.Constraints |= RigidbodyConstraints.FreezeRotationY;
         }
 
         if (onGround) HideAirTime();
