@@ -93,7 +93,17 @@ public sealed class CarStatus : Behaviour
         body = GetComponent<Rigidbody>();
         rampSensor = checkRampCollider?.GetComponent<checkRamp>();
         groundMask = Layers.GetMask("Ground");
-        if (!Is_AiCar) StartCoroutine(enable_Colliders());
+        if (Is_AiCar) return;
+        StartCoroutine(enable_Colliders());
+        EndBoostOfLostCar();
+    }
+
+    // A car lost mid-boost never reaches its end checkpoint; its copy starts free, or the reset
+    // button and the on-screen pedals would stay held for the rest of the attempt.
+    private static void EndBoostOfLostCar()
+    {
+        game_starter? driver = GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>();
+        if (driver != null) driver.isBoosterStart = false;
     }
 
     // A switched-off car status drops what it had pending: the end delay, the colliders, the flash reset.

@@ -136,6 +136,23 @@ public class BoosterRideTests
         Assert.Equal(1, booster.currentDestinationIndex);
     }
 
+    [Fact]
+    public void A_car_lost_during_a_boost_leaves_its_copy_free_of_the_boost()
+    {
+        using var host = new HeadlessHost();
+        BoosterCourse course = BoosterCourse.Open(host);
+        MoveSpeedilyInRamp booster = course.Zone(course.Car.Transform.Position, false, 1f,
+            (new Vector3(0f, 0f, 15f), 0f), (new Vector3(0f, 0f, 30f), 0f));
+        Assert.True(host.RunUntil(() => !booster.isApplyNos, 1f));
+        Assert.True(course.Driver.isBoosterStart);
+
+        GameObject.Destroy(course.Car.GameObject);
+        host.Step();
+        Adaptations.AdaptedCar.Spawn(host, at: new Vector3(20f, 0.3f, 0f));
+
+        Assert.False(course.Driver.isBoosterStart);
+    }
+
     private static float Heading(BoosterCourse course)
     {
         float y = course.Car.Transform.EulerAngles.Y;
