@@ -105,6 +105,14 @@ public sealed class MoveSpeedilyInRamp : Behaviour
     private void EnterEndCheckPoint(GameObject car)
     {
         TakeCar(car);
+        if (pathPoints.Length == 0) return;
+        // Past its last point the zone carries again only for a new boost; otherwise it would hold the car for good.
+        if (currentPathIndex >= pathPoints.Length)
+        {
+            if (gameStarter is not { isBoosterStart: true }) return;
+            currentPathIndex = 0;
+            currentDestinationIndex = 0;
+        }
         pointA = car.Transform.Position;
         initialRotation = car.Transform.Rotation;
         currentDestinationIndex += 1;
@@ -135,8 +143,6 @@ public sealed class MoveSpeedilyInRamp : Behaviour
             return;
         }
         if (currentDestinationIndex < 2 || currentDestinationIndex > pathPoints.Length + 1) return;
-        // Past the last point (a further entry after the end) there is nowhere left to go.
-        if (currentPathIndex >= pathPoints.Length) return;
         FirstPointToEndPoint();
         if (movementElapsedTime < movementDuration || rotationElapsedTime < movementDuration) return;
         currentPathIndex += 1;

@@ -117,6 +117,10 @@ public class BoosterRideTests
         host.Step();
         Assert.Equal(MoveSpeedilyInRamp.SteeringAngle, course.Car.SteerAngle);
         Assert.Equal(course.Status.FLTyrePos, course.Car.FrontLeft.Pivot.LocalPosition);
+
+        end.RaiseTriggerEnter(course.Car.GameObject.GetComponent<BoxCollider>()!);
+        host.Step();
+        Assert.False(end.Carries, "with no boost on, a further entry after the end carries nothing");
     }
 
     [Fact]
