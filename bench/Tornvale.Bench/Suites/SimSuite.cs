@@ -6,44 +6,52 @@ namespace Tornvale.Bench.Suites;
 
 /// <summary>
 /// The level scene headless: what building scene "2" and its first frame cost, and what a frame of
-/// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations, and
-/// what a frame of the main menu allocates.
+/// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations; the
+/// same for level 4, where boosters carry the car and it rolls its air stunts; and what a frame of the
+/// main menu allocates.
 /// </summary>
 public sealed class SimSuite : IBenchSuite
 {
     private const int Level = 3, Vehicle = 1;
     private const int LoadRuns = 9, WarmUpFrames = 600, MeasuredFrames = 3000, AllocationFrames = 600;
 
+    // Level 4 is short: the timed frames run from before the first booster to the second stunt, and the
+    // allocations are counted over the second booster ride and its stunt.
+    private const int StuntLevel = 4, StuntWarmUpFrames = 200, StuntMeasuredFrames = 1200, StuntAllocationFrames = 1200;
+
     public string Name => "sim";
 
     public void Run(BenchReport report)
     {
-        report.Figure("frame_ms", RaceFrameMilliseconds(out double allocated), "ms");
+        report.Figure("frame_ms", RaceFrameMilliseconds(Level, WarmUpFrames, MeasuredFrames, AllocationFrames, out double allocated), "ms");
         report.Figure("alloc_bytes_per_frame", allocated, "B");
         report.Figure("alloc_bytes_per_frame_menu", MenuAllocatedBytesPerFrame(), "B");
+        report.Figure("frame_ms_stunts", RaceFrameMilliseconds(StuntLevel, StuntWarmUpFrames, StuntMeasuredFrames, StuntAllocationFrames, out double stuntAllocated), "ms");
+        report.Figure("alloc_bytes_per_frame_stunts", stuntAllocated, "B");
         // The figure is named for what it measures, whatever suite runs it.
         new BenchReport("load").Figure("level_ms", LoadMilliseconds(), "ms");
     }
 
-    private static double RaceFrameMilliseconds(out double allocatedPerFrame)
+    private static double RaceFrameMilliseconds(int level, int warmUpFrames, int measuredFrames, int allocationFrames, out double allocatedPerFrame)
     {
         using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
-        LevelRun run = LevelRun.Open(host, Level, Vehicle);
+        LevelRun run = LevelRun.Open(host, level, Vehicle);
         run.EngageAutopilot();
-        if (!run.PressStart()) throw new InvalidOperationException("sim: the race of level 3 never began");
-        host.Step(WarmUpFrames);
+        if (!run.PressStart()) throw new InvalidOperationException($"sim: the race of level {level} never began");
+        host.Step(warmUpFrames);
 
-        var samples = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
+        var samples = new double[measuredFrames];
+        for (int i = 0; i < measuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             host.Step();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        allocatedPerFrame = Measure.AllocatedBytesPerRun(AllocationFrames, () => host.Step());
-        if (run.Hud.is_game_ended) Console.Error.WriteLine("sim: level 3 ended before the measurement did; frames after the end were measured too");
+        allocatedPerFrame = Measure.AllocatedBytesPerRun(allocationFrames, () => host.Step());
+        if (run.Hud.is_game_ended) Console.Error.WriteLine($"sim: level {level} ended before the measurement did; frames after the end were measured too");
+        Console.Error.WriteLine($"sim: level {level} so far {run.Stunts.JsonFields}");
         Array.Sort(samples);
-        return samples[MeasuredFrames / 2];
+        return samples[measuredFrames / 2];
     }
 
     // The main menu once its panels have arrived, with the focus moving along its buttons.

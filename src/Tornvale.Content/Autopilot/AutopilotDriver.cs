@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
 using Tornvale.Game.Play;
+using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Controller;
 using Tornvale.Vehicles.Controls;
 
@@ -11,7 +12,8 @@ namespace Tornvale.Content.Autopilot;
 /// <summary>
 /// Drives the player's car (the object tagged "car") along a centre line through a gamepad, the way a
 /// player would: it writes the pad's stick and triggers into the input state and lets the car read them
-/// as it reads any player's controls. A revived car, a new copy, is found again by its tag.
+/// as it reads any player's controls. A revived car, a new copy, is found again by its tag. While a
+/// booster or end checkpoint carries the car it lets go of the pad, and takes over again when the carrying ends.
 /// </summary>
 public sealed class AutopilotDriver : Behaviour
 {
@@ -19,6 +21,7 @@ public sealed class AutopilotDriver : Behaviour
 
     private PathFollower? follower;
     private CarController? car;
+    private MoveSpeedilyInRamp[] boosters = [];
     private float wheelbase;
 
     /// <summary>The line to follow, usually <see cref="CentreLineBuilder.ForRace"/> of the level.</summary>
@@ -34,7 +37,7 @@ public sealed class AutopilotDriver : Behaviour
     protected override void Update()
     {
         InputState input = EngineContext.Current.Input;
-        if (follower == null || !FindCar())
+        if (follower == null || !FindCar() || Carried())
         {
             Release(input);
             return;
@@ -56,7 +59,19 @@ public sealed class AutopilotDriver : Behaviour
         if (car == null) return false;
         wheelbase = car.FrontLeft != null && car.RearLeft != null ? car.FrontLeft.Pivot.LocalPosition.Z - car.RearLeft.Pivot.LocalPosition.Z : 2.7f;
         follower!.Lose();
+        boosters = [.. GameObject.FindObjectsOfType<MoveSpeedilyInRamp>()];
         return true;
+    }
+
+    /// <summary>True while the car is someone else's to drive: a booster or end checkpoint carries it.</summary>
+    public bool HandedOver { get; private set; }
+
+    private bool Carried()
+    {
+        HandedOver = false;
+        for (int i = 0; i < boosters.Length; i++)
+            if (boosters[i].IsAlive && boosters[i].Carries) HandedOver = true;
+        return HandedOver;
     }
 
     /// <summary>The stick position that gives <paramref name="steer"/> once the car has taken off the stick's dead zone.</summary>

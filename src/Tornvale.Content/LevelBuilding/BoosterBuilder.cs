@@ -4,11 +4,13 @@ using Tornvale.Content.Levels;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Game.Vehicle;
 
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// Booster zones with a glowing pad, their path points, side guards and end checkpoint. The pad is
+/// Booster zones with a glowing pad, their path points, side guards and end checkpoint, each zone
+/// carrying its <see cref="MoveSpeedilyInRamp"/>. The pad is
 /// the zone's only child, since the zone hides its children when the car enters; path points and
 /// guards live beside it.
 /// </summary>
@@ -31,18 +33,17 @@ internal static class BoosterBuilder
             GameObject end = LevelObjects.Trigger($"Booster {booster.Id} end", group.Transform, booster.EndCheckpoint.Zone, GameObject.Untagged);
             GameObject[] sides = GuardBuilder.Build(group.Transform, $"Booster {booster.Id} side", booster.SideBoxes, materials);
 
-            BoosterRoute start = zone.AddComponent<BoosterRoute>();
-            start.PathPoints = Path(group.Transform, $"Booster {booster.Id} path", booster.Path);
-            start.MovementDuration = booster.MovementDuration;
-            start.SideBoxes = sides;
-            start.Partner = end;
+            zone.AddComponent<FollowRampPath>();
+            MoveSpeedilyInRamp start = zone.AddComponent<MoveSpeedilyInRamp>();
+            start.pathPoints = Path(group.Transform, $"Booster {booster.Id} path", booster.Path);
+            start.movementDuration = booster.MovementDuration;
+            start.sideBox = sides;
 
-            BoosterRoute finish = end.AddComponent<BoosterRoute>();
-            finish.PathPoints = Path(group.Transform, $"Booster {booster.Id} end path", booster.EndCheckpoint.Path);
-            finish.MovementDuration = booster.EndCheckpoint.MovementDuration;
-            finish.IsEndCheckpoint = true;
-            finish.SideBoxes = sides;
-            finish.Partner = zone;
+            MoveSpeedilyInRamp finish = end.AddComponent<MoveSpeedilyInRamp>();
+            finish.pathPoints = Path(group.Transform, $"Booster {booster.Id} end path", booster.EndCheckpoint.Path);
+            finish.movementDuration = booster.EndCheckpoint.MovementDuration;
+            finish.isEndCheckPoint = true;
+            finish.sideBox = sides;
             zones[i] = zone;
         }
         return zones;

@@ -15,7 +15,7 @@ namespace Tornvale.Content.LevelBuilding;
 /// budget, `time_controller`. Under the root: the track (drawn
 /// still, so it is merged into few batches; "Ground"-layer surface colliders, solid rails, pillars,
 /// "Ground"-tagged zones), the checkpoints, the finish, the tagged zones, ramp-steer zones with
-/// their guards, boosters with their routes (<see cref="BoosterRoute"/>), the racers' routes and
+/// their guards, boosters with their routes (<see cref="Tornvale.Game.Vehicle.MoveSpeedilyInRamp"/>), the racers' routes and
 /// spawn points (<see cref="RacerSpawn"/>) and the props. Building is deterministic: the same
 /// definition always gives the same tree.
 /// </summary>

@@ -49,7 +49,10 @@ internal static class LevelPlacementCheck
         }
         CheckNear(errors, line, "reset_zones", level.ResetZones, "position", z => z.Position);
         for (int i = 0; i < level.Boosters.Length; i++)
+        {
             CheckBooster(errors, line, $"boosters[{i}]", level.Boosters[i]);
+            BoosterPathCheck.Run(errors, line, $"boosters[{i}]", level.Boosters[i]);
+        }
         for (int i = 0; i < level.WaypointSets.Length; i++)
         {
             ImmutableArray<Vector3> points = level.WaypointSets[i].Points;

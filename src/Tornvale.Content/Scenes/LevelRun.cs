@@ -20,9 +20,15 @@ public readonly record struct LevelOutcome(int Level, int? Template, string Resu
 {
     public bool Finished => Result != LevelRun.Timeout;
 
-    /// <summary>One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race clock), coins earned, frames run.</summary>
+    /// <summary>What the run did in the air.</summary>
+    public StuntTally Stunts { get; init; }
+
+    /// <summary>
+    /// One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race
+    /// clock), coins earned, frames run, then the stunt counts.
+    /// </summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}}}");
+        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}{Stunts.JsonFields}}}");
 
     private string TemplateJson => Template?.ToString(CultureInfo.InvariantCulture) ?? "null";
 }
@@ -37,6 +43,8 @@ public sealed class LevelRun
     public const string Won = "won", Lost = "lost", Timeout = "timeout";
 
     private readonly HeadlessHost host;
+    private readonly FlightWatch flights;
+    private readonly StuntTally atOpen;
     private int frames;
 
     private LevelRun(HeadlessHost host, int level)
@@ -45,6 +53,8 @@ public sealed class LevelRun
         Level = level;
         Driver = host.FindWithTag(game_starter.DriverTag)!.GetComponent<game_starter>()!;
         Hud = host.FindWithTag(GameManager.HudTag)!.GetComponent<InGameGUI>()!;
+        flights = new GameObject("Flight Watch").AddComponent<FlightWatch>();
+        atOpen = StuntTally.Now(flights);
     }
 
     /// <summary>The level number asked for.</summary>
@@ -56,6 +66,9 @@ public sealed class LevelRun
     public game_starter Driver { get; }
     public InGameGUI Hud { get; }
     public AutopilotDriver? Autopilot { get; private set; }
+
+    /// <summary>The run's stunt counts so far.</summary>
+    public StuntTally Stunts => StuntTally.Now(flights) - atOpen;
 
     /// <summary>
     /// Registers the game's scenes when needed, chooses level and vehicle as the menu does (no vehicle:
@@ -102,7 +115,7 @@ public sealed class LevelRun
         bool ended = Until(() => Hud.is_game_ended, maxSeconds);
         string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
         int coins = ended && Hud.game_status ? Hud.level_coins : 0;
-        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames);
+        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames) { Stunts = Stunts };
     }
 
     /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>

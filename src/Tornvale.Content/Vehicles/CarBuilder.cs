@@ -29,6 +29,7 @@ internal static class CarBuilder
         Dress(root, controller, kit);
         _ = new GameObject(CarController.AudioContainerName, root.Transform) { Tag = CarController.AudioContainerTag };
         AddStatus(root, controller, kit, racer);
+        if (!racer) root.AddComponent<CarRotationOnAir>();
         return root;
     }
 

@@ -5,6 +5,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Scenes;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
@@ -67,6 +68,13 @@ public sealed class CarStatus : Behaviour
     /// <summary>A finish, failure or cutscene zone has decided for this car; no second one does.</summary>
     public bool _Once;
 
+    /// <summary>Air-time points the player's cars have scored in this application run, each flight's total banked as it closes.</summary>
+    public static int AirPointsScored
+    {
+        get => App.Shared<AirPoints>().Value;
+        private set => App.Shared<AirPoints>().Value = value;
+    }
+
     private checkRamp? rampSensor;
     private Rigidbody? body;
     private int groundMask;
@@ -85,7 +93,17 @@ public sealed class CarStatus : Behaviour
         body = GetComponent<Rigidbody>();
         rampSensor = checkRampCollider?.GetComponent<checkRamp>();
         groundMask = Layers.GetMask("Ground");
-        if (!Is_AiCar) StartCoroutine(enable_Colliders());
+        if (Is_AiCar) return;
+        StartCoroutine(enable_Colliders());
+        EndBoostOfLostCar();
+    }
+
+    // A car lost mid-boost never reaches its end checkpoint; its copy starts free, or the reset
+    // button and the on-screen pedals would stay held for the rest of the attempt.
+    private static void EndBoostOfLostCar()
+    {
+        game_starter? driver = GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>();
+        if (driver != null) driver.isBoosterStart = false;
     }
 
     // A switched-off car status drops what it had pending: the end delay, the colliders, the flash reset.
@@ -149,7 +167,8 @@ public sealed class CarStatus : Behaviour
                 _once = true;
             }
             if (raceOn && !onRamp) Award();
-            if (body != null) body.Constraints = RigidbodyConstraints.FreezeRotationY;
+            // Added to what holds: an air stunt that has frozen all rotation keeps it frozen down to the ground.
+            if (body != null) body.Constraints |= RigidbodyConstraints.FreezeRotationY;
         }
 
         if (onGround) HideAirTime();
@@ -315,7 +334,18 @@ public sealed class CarStatus : Behaviour
 
     private void UpdateAirTime(int points) => gui_script?.Update_AirTime(points);
 
-    private void HideAirTime() => gui_script?.Disable_AirTime();
+    // The HUD's total is cleared by the first hide of a flight, so later hides bank nothing.
+    private void HideAirTime()
+    {
+        if (gui_script == null) return;
+        AirPointsScored += gui_script.airTimePoints;
+        gui_script.Disable_AirTime();
+    }
+
+    private sealed class AirPoints
+    {
+        public int Value { get; set; }
+    }
 
     private void OfferRevive() => gui_script?.get_Paid_Life();
 }

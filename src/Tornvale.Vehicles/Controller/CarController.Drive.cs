@@ -90,7 +90,7 @@ public partial class CarController
     private void UpdateSpeedReading()
     {
         if (body == null) return;
-        float measured = body.Velocity.Length() * KmhPerMs;
+        float measured = MeasuredSpeedReading(body.Velocity.Length());
         Speed = PermanentThrottle ? SpeedReadingUnderPermanentThrottle(measured) : measured;
     }
 

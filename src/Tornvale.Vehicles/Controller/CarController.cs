@@ -233,6 +233,9 @@ public partial class CarController : Behaviour
     /// <summary>Runs when the car wakes, before the controller reads its tuning: the place to change it.</summary>
     protected virtual void OnCreating() { }
 
+    /// <summary>The speed reading in km/h for a body speed in m/s; by default m/s x 3.6.</summary>
+    protected virtual float MeasuredSpeedReading(float metresPerSecond) => metresPerSecond * KmhPerMs;
+
     /// <summary>
     /// The speed reading while the permanent throttle holds, given the measured km/h. By default the boost
     /// speed, or the speed before the boost when that is higher.

@@ -77,16 +77,16 @@ public class LevelZoneTests
         BoosterDefinition definition = LevelCatalog.Shipped.Definition(3).Boosters[0];
         BuiltLevel.Build(host, 3);
 
-        BoosterRoute booster = Assert.Single(GameObject.FindObjectsOfType<BoosterRoute>(), b => !b.IsEndCheckpoint);
-        BoosterRoute end = Assert.Single(GameObject.FindObjectsOfType<BoosterRoute>(), b => b.IsEndCheckpoint);
-        Assert.Same(end.GameObject, booster.Partner);
-        Assert.Equal(definition.Path.Select(p => p.Position), booster.PathPoints.Select(p => p.Position));
-        Assert.Equal(definition.EndCheckpoint.Path.Length, end.PathPoints.Length);
-        Assert.Equal(definition.EndCheckpoint.MovementDuration, end.MovementDuration);
-        Assert.Equal(definition.SideBoxes.Length, booster.SideBoxes.Length);
-        Assert.Same(booster.SideBoxes, end.SideBoxes);
-        Assert.All(booster.SideBoxes, box => Assert.False(box.ActiveSelf));
-        Assert.All(booster.PathPoints.Concat(booster.SideBoxes.Select(b => b.Transform)).Append(end.Transform),
+        MoveSpeedilyInRamp booster = Assert.Single(GameObject.FindObjectsOfType<MoveSpeedilyInRamp>(), b => !b.isEndCheckPoint);
+        MoveSpeedilyInRamp end = Assert.Single(GameObject.FindObjectsOfType<MoveSpeedilyInRamp>(), b => b.isEndCheckPoint);
+        Assert.Equal(booster.Name + " end", end.Name);
+        Assert.Equal(definition.Path.Select(p => p.Position), booster.pathPoints.Select(p => p.Position));
+        Assert.Equal(definition.EndCheckpoint.Path.Length, end.pathPoints.Length);
+        Assert.Equal(definition.EndCheckpoint.MovementDuration, end.movementDuration);
+        Assert.Equal(definition.SideBoxes.Length, booster.sideBox.Length);
+        Assert.Same(booster.sideBox, end.sideBox);
+        Assert.All(booster.sideBox, box => Assert.False(box.ActiveSelf));
+        Assert.All(booster.pathPoints.Concat(booster.sideBox.Select(b => b.Transform)).Append(end.Transform),
             t => Assert.False(t.IsChildOf(booster.Transform)));
         Assert.True(booster.Transform.ChildCount > 0);
     }

@@ -10,6 +10,7 @@ public sealed class LevelWinTests
     public static TheoryData<int, int> LevelsAndVehicles => new()
     {
         { 1, 1 }, { 1, 2 }, { 2, 1 }, { 2, 2 }, { 3, 1 }, { 3, 2 },
+        { 4, 1 }, { 4, 2 }, { 5, 1 }, { 5, 2 }, { 6, 1 }, { 6, 2 },
     };
 
     [Theory]

@@ -56,6 +56,8 @@ public class GameCarController : CarController, IResetCarButton
         NitroAmount = 70f + 10f * game_data.ist_Nos;
     }
 
+    protected override float MeasuredSpeedReading(float metresPerSecond) => metresPerSecond * SpeedValue;
+
     protected override float SpeedReadingUnderPermanentThrottle(float measuredKmh) =>
         speedBoost > carSpeedBefore ? speedBoost : carSpeedBefore + 5f;
 
