@@ -58,10 +58,12 @@ public sealed class EngineLog : IDisposable
     {
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(message);
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
-        WriteToFile(line);
-        if (toConsole) ConsoleOut.WriteLine(line);
+        // The line is written in pieces: a log line during a race must not cost the frame a string.
+        Span<char> stamp = stackalloc char[StampLength];
+        DateTime.Now.TryFormat(stamp, out int written, StampFormat, CultureInfo.InvariantCulture);
+        stamp = stamp[..written];
+        WriteToFile(stamp, LevelName(level), message);
+        if (toConsole) WriteLine(ConsoleOut, stamp, LevelName(level), message);
         else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) ConsoleOut.WriteLine("tornvale: " + message);
         LineWritten?.Invoke(level, message);
     }
@@ -73,7 +75,19 @@ public sealed class EngineLog : IDisposable
         _ => "INFO ",
     };
 
-    private void WriteToFile(string line)
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+    private const int StampLength = 32;
+
+    private static void WriteLine(TextWriter to, ReadOnlySpan<char> stamp, string level, string message)
+    {
+        to.Write(stamp);
+        to.Write(' ');
+        to.Write(level);
+        to.Write(' ');
+        to.WriteLine(message);
+    }
+
+    private void WriteToFile(ReadOnlySpan<char> stamp, string level, string message)
     {
         if (fileFailed) return;
         try
@@ -82,9 +96,11 @@ public sealed class EngineLog : IDisposable
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
                 writer = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
-                    new UTF8Encoding(false)) { AutoFlush = true };
+                    new UTF8Encoding(false));
             }
-            writer.WriteLine(line);
+            WriteLine(writer, stamp, level, message);
+            // Whole lines reach the file at once, so a crash right after still has them.
+            writer.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
