@@ -33,6 +33,21 @@ public class HelperBuildTests
     }
 
     [Fact]
+    public void Level_6_shows_the_first_arrow_of_each_pair_the_way_through_its_bends()
+    {
+        using var host = new HeadlessHost();
+        GameManager.level_no = 6;
+        LevelDefinition level = LevelCatalog.Shipped.Definition(6);
+        BuiltLevel.Build(host, 6);
+        host.Step();
+
+        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
+        Assert.Equal(level.Arrows.Length, pairs.Count);
+        Assert.True(pairs.Count >= 2);
+        Assert.All(pairs, pair => Assert.Equal((true, false), (pair.Arrows[0].ActiveSelf, pair.Arrows[1].ActiveSelf)));
+    }
+
+    [Fact]
     public void Level_2s_reset_zone_is_a_trigger_that_stands_back_at_its_place_when_switched_on_again()
     {
         using var host = new HeadlessHost();
