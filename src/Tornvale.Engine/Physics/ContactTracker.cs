@@ -23,15 +23,20 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     private readonly TriangleEdgeCollisionFilter edgeFilter = new();
     private readonly LayerMatrix layers;
     private readonly EngineContext context;
-    private readonly Dictionary<long, ContactPair> byKey = new();
-    private readonly List<ContactPair> pairs = new();
-    private readonly Stack<ContactPair> pool = new();
+    // Room for a race's worth of touching pairs up front, so the first pass over a new stretch of road
+    // or a crowded moment does not grow the tables mid-race.
+    private const int ExpectedPairs = 256;
+
+    private readonly Dictionary<long, ContactPair> byKey = new(ExpectedPairs);
+    private readonly List<ContactPair> pairs = new(ExpectedPairs);
+    private readonly Stack<ContactPair> pool = new(ExpectedPairs);
     private int step;
 
     public ContactTracker(LayerMatrix layers, EngineContext context)
     {
         this.layers = layers;
         this.context = context;
+        for (int i = 0; i < ExpectedPairs / 4; i++) pool.Push(new ContactPair());
     }
 
     public int PairCount => pairs.Count;
