@@ -110,15 +110,17 @@ internal static class HudBuilder
 
     private static GameObject ItemButtons(Transform root, InGameGUI gui)
     {
-        RectTransform column = UiKit.Rect("Items", root, UiKit.MiddleLeft, new Vector2(100f, 200f), new Vector2(24f, 40f));
-        Item("AirStrikeButton", column.Transform, new Vector2(0f, 50f), "STRIKE", valueType: 3, gui.air_strike_pressed);
-        Item("MedicKitButton", column.Transform, new Vector2(0f, -50f), "MEDIC", valueType: 2, gui.medi_kit_pressed);
+        RectTransform column = UiKit.Rect("Items", root, UiKit.MiddleLeft, new Vector2(100f, 300f), new Vector2(24f, 40f));
+        Item("AirStrikeButton", column.Transform, new Vector2(0f, 100f), "STRIKE", valueType: 3, gui.air_strike_pressed, Key.Q, GamepadButton.X);
+        Item("GrenadeButton", column.Transform, new Vector2(0f, 0f), "GRENADE", valueType: 4, gui.grenade_pressed, Key.G, GamepadButton.LeftBumper);
+        Item("MedicKitButton", column.Transform, new Vector2(0f, -100f), "MEDIC", valueType: 2, gui.medi_kit_pressed, Key.M, GamepadButton.RightBumper);
         return column.GameObject;
     }
 
-    private static void Item(string name, Transform parent, Vector2 position, string caption, int valueType, Action pressed)
+    private static void Item(string name, Transform parent, Vector2 position, string caption, int valueType, Action pressed, Key key, GamepadButton pad)
     {
         Button button = UiKit.RoundButton(name, parent, UiKit.MiddleLeft, 84f, position, UiPalette.PanelEdge, pressed);
+        UiKit.Shortcut(button, [key], [pad]);
         UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(84f), Vector2.Zero, caption, 15, UiPalette.Text);
         Image badge = UiKit.Box("Count", button.Transform, UiKit.TopRight, new Vector2(34f), new Vector2(6f, 6f), UiPalette.Gold);
         badge.Sprite = UiSprites.Disc;

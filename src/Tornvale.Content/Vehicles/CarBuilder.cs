@@ -29,6 +29,8 @@ internal static class CarBuilder
         Dress(root, controller, kit);
         _ = new GameObject(CarController.AudioContainerName, root.Transform) { Tag = CarController.AudioContainerTag };
         AddStatus(root, controller, kit, racer);
+        if (racer) WreckBuilder.Dress(root.GetComponent<CarStatus>()!, kit);
+        else GunBuilder.Mount(root, design);
         return root;
     }
 
