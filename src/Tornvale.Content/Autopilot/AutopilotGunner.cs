@@ -14,7 +14,10 @@ namespace Tornvale.Content.Autopilot;
 /// </summary>
 public sealed class AutopilotGunner : Behaviour
 {
-    public const float StrikeReach = 90f;
+    public const float StrikeReach = AirStrike.Reach;
+
+    /// <summary>Seconds into the race before the strike is called, once the chase camera shows the road ahead.</summary>
+    public const float StrikeAfter = 4f;
     public const float LookEverySeconds = 0.25f;
 
     public bool Fire;
@@ -22,12 +25,14 @@ public sealed class AutopilotGunner : Behaviour
     private GameObject? car;
     private InGameGUI? hud;
     private bool strikeUsed;
-    private float nextLook;
+    private float nextLook = -1f;
 
     protected override void Update()
     {
         if (!FindCar()) return;
-        if (!Fire || strikeUsed || !game_starter.is_Race_Begin || Time.GameTime < nextLook) return;
+        if (!Fire || strikeUsed || !game_starter.is_Race_Begin) return;
+        if (nextLook < 0f) nextLook = Time.GameTime + StrikeAfter;
+        if (Time.GameTime < nextLook) return;
         nextLook = Time.GameTime + LookEverySeconds;
         if (Blast.RacerAhead(car!.Transform, StrikeReach) == null) return;
         hud ??= GameObject.FindWithTag(GameManager.HudTag)?.GetComponent<InGameGUI>();

@@ -23,7 +23,7 @@ public static class CombatEffects
 
     private static readonly Material Tracer = new("Tracer") { Shader = MaterialShader.Unlit, Color = Color.FromHex(0xFFE07A) };
     private static readonly Material RocketBody = new("Rocket") { Color = Color.FromHex(0x3B4048) };
-    private static readonly Mesh TracerMesh = Primitives.Box(new Vector3(0.12f, 0.12f, 2.4f), Color.White);
+    private static readonly Mesh TracerMesh = Primitives.Box(new Vector3(0.16f, 0.16f, 3.2f), Color.White);
     private static readonly Mesh RocketMesh = Primitives.Box(new Vector3(0.28f, 0.28f, 1.1f), Color.White);
     private static readonly Mesh RocketTip = Primitives.Box(new Vector3(0.2f, 0.2f, 0.25f), Color.FromHex(0xD8332A));
 

@@ -15,7 +15,7 @@ internal static class ConsumablesBuilder
 {
     public const int BombCount = 3;
 
-    private static readonly Material Hull = new("Jet hull") { Color = Color.FromHex(0x5B6470) };
+    private static readonly Material Hull = new("Jet hull") { Color = Color.FromHex(0x353B44) };
     private static readonly Material Dark = new("Bomb") { Color = Color.FromHex(0x23262B) };
     private static readonly Material Olive = new("Grenade") { Color = Color.FromHex(0x55663A) };
 

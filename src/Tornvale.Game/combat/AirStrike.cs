@@ -20,7 +20,7 @@ public sealed class AirStrike : Behaviour
     public const float ApproachSeconds = 1.1f;
     public const float FallSeconds = 0.55f;
     public const float ExitSeconds = 1.6f;
-    public const float JetHeight = 32f;
+    public const float JetHeight = 22f;
     public const float JetSpeed = 110f;
     public const float BombSpread = 7f;
 
