@@ -6,7 +6,7 @@ using Tornvale.Engine.UI;
 
 namespace Tornvale.Game.Progress;
 
-/// <summary>A label showing one saved count: 0 coins, 1 star total, 2 medic kits, 3 air strikes, 4 grenades.</summary>
+/// <summary>A label showing one saved count: 0 coins, 1 star total, 2 medic kits, 3 air strikes.</summary>
 public sealed class show_values : Behaviour
 {
     public int type;
@@ -41,9 +41,6 @@ public sealed class show_values : Behaviour
             case 3:
                 airstrike = Store.GetInt("air_strike_count");
                 Write(airstrike);
-                break;
-            case 4:
-                Write(Store.GetInt("grenade_count"));
                 break;
             default:
                 Log.Info("select your type");
