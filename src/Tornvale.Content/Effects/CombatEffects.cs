@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
-using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
 using Tornvale.Game.Combat;
@@ -40,49 +39,22 @@ public static class CombatEffects
 
     private static GameObject BuildBullet()
     {
-        GameObject bullet = Projectile("Bullet", BulletDamage, HitSparks);
+        GameObject bullet = ProjectileKit.Build("Bullet", BulletDamage, HitSparks);
         Draw(bullet, TracerMesh, Tracer);
         return bullet;
     }
 
     private static GameObject BuildRocket()
     {
-        GameObject rocket = Projectile("Rocket", RocketDamage, RocketBlast);
+        GameObject rocket = ProjectileKit.Build("Rocket", RocketDamage, RocketBlast);
         Draw(rocket, RocketMesh, RocketBody);
         var tip = new GameObject("Tip", rocket.Transform) { Layer = rocket.Layer };
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 0.65f);
         Draw(tip, RocketTip, RocketBody);
-        var trail = new GameObject("Trail", rocket.Transform) { Layer = rocket.Layer };
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.6f);
-        trail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var smoke = trail.AddComponent<ParticleEmitter>();
-        smoke.PlayOnAwake = false;
-        smoke.EmissionRate = 90f;
-        smoke.MaxParticles = 120;
-        smoke.StartLifetime = new FloatRange(0.35f, 0.6f);
-        smoke.StartSpeed = new FloatRange(1f, 3f);
-        smoke.StartSize = new FloatRange(0.35f, 0.6f);
-        smoke.ConeAngle = 12f;
-        smoke.StartColor = Flame;
-        smoke.ColorOverLife = new ColorOverLife(Flame, SmokeGone);
-        smoke.SizeOverLife = new FloatOverLife(0.6f, 2.2f);
+        Sprays.Stream(rocket, "Trail", new Vector3(0f, 0f, -0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), rate: 90f,
+            new FloatRange(0.35f, 0.6f), new FloatRange(1f, 3f), new FloatRange(0.35f, 0.6f), Flame, SmokeGone, cone: 12f, grow: 2.2f)
+            .PlayOnAwake = false;
         return rocket;
-    }
-
-    private static GameObject Projectile(string name, int damage, Template hit)
-    {
-        var go = new GameObject(name) { Layer = CombatLayers.Projectile };
-        go.AddComponent<PooledCopy>();
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var sphere = go.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = 0.6f;
-        var mover = go.AddComponent<enemy_bullet_mover>();
-        mover.damage = damage;
-        mover.HitParticles = hit;
-        return go;
     }
 
     private static GameObject BuildMuzzleFlash()

@@ -54,19 +54,9 @@ internal static class ConsumablesBuilder
         Part(jet, "Tail", Primitives.Box(new Vector3(4.8f, 0.2f, 1.6f), Color.White), new Vector3(0f, 0f, -4.8f), Hull);
         Part(jet, "Fin", Primitives.Box(new Vector3(0.2f, 2.4f, 1.8f), Color.White), new Vector3(0f, 1.4f, -4.6f), Hull);
         Part(jet, "Canopy", Primitives.Box(new Vector3(0.9f, 0.6f, 2.2f), Color.FromHex(0x2E4B66)), new Vector3(0f, 0.8f, 2.6f), Dark);
-        var exhaust = new GameObject("Exhaust", jet.Transform);
-        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -5.6f);
-        exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var flame = exhaust.AddComponent<ParticleEmitter>();
-        flame.EmissionRate = 60f;
-        flame.MaxParticles = 60;
-        flame.StartLifetime = new FloatRange(0.15f, 0.3f);
-        flame.StartSpeed = new FloatRange(6f, 10f);
-        flame.StartSize = new FloatRange(0.7f, 1.1f);
-        flame.ConeAngle = 6f;
-        flame.StartColor = Color.FromHex(0xFFD27A);
-        flame.ColorOverLife = new ColorOverLife(Color.FromHex(0xFFD27A), Color.FromHex(0xE8461B) with { A = 0f });
-        flame.Blend = ParticleBlend.Additive;
+        Sprays.Stream(jet, "Exhaust", new Vector3(0f, 0f, -5.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), rate: 60f,
+            new FloatRange(0.15f, 0.3f), new FloatRange(6f, 10f), new FloatRange(0.7f, 1.1f), Color.FromHex(0xFFD27A),
+            Color.FromHex(0xE8461B) with { A = 0f }, cone: 6f, grow: 1f, ParticleBlend.Additive);
         return jet.Transform;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
@@ -27,6 +28,27 @@ internal static class Sprays
         emitter.ConeAngle = cone;
         emitter.GravityModifier = gravity;
         emitter.ShapeRadius = radius;
+        emitter.Blend = blend;
+        return emitter;
+    }
+
+    /// <summary>A steady stream (exhaust, a trail, a fire) from a point of <paramref name="parent"/>, growing as it fades.</summary>
+    public static ParticleEmitter Stream(GameObject parent, string name, Vector3 at, Quaternion facing, float rate, FloatRange life, FloatRange speed,
+        FloatRange size, Color start, Color end, float cone, float grow, ParticleBlend blend = ParticleBlend.Alpha)
+    {
+        var go = new GameObject(name, parent.Transform) { Layer = parent.Layer };
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalRotation = facing;
+        var emitter = go.AddComponent<ParticleEmitter>();
+        emitter.EmissionRate = rate;
+        emitter.MaxParticles = (int)MathF.Ceiling(rate * life.Max) + 8;
+        emitter.StartLifetime = life;
+        emitter.StartSpeed = speed;
+        emitter.StartSize = size;
+        emitter.ConeAngle = cone;
+        emitter.StartColor = start;
+        emitter.ColorOverLife = new ColorOverLife(start, end);
+        emitter.SizeOverLife = new FloatOverLife(0.8f, grow);
         emitter.Blend = blend;
         return emitter;
     }

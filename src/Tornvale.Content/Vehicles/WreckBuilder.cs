@@ -87,22 +87,11 @@ internal static class WreckBuilder
 
     private static void Fire(GameObject shell)
     {
-        var go = new GameObject("Fire", shell.Transform) { Layer = shell.Layer };
-        go.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.6f);
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var fire = go.AddComponent<ParticleEmitter>();
+        ParticleEmitter fire = Sprays.Stream(shell, "Fire", new Vector3(0f, 0.5f, 0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f),
+            rate: 28f, new FloatRange(0.8f, 1.4f), new FloatRange(1.5f, 3f), new FloatRange(0.8f, 1.4f), FireStart, SmokeEnd, cone: 15f, grow: 2f);
         fire.Looping = false;
         fire.Duration = BurnSeconds;
-        fire.EmissionRate = 28f;
-        fire.MaxParticles = 90;
-        fire.StartLifetime = new FloatRange(0.8f, 1.4f);
-        fire.StartSpeed = new FloatRange(1.5f, 3f);
-        fire.StartSize = new FloatRange(0.8f, 1.4f);
-        fire.ConeAngle = 15f;
         fire.ShapeRadius = 0.5f;
-        fire.StartColor = FireStart;
-        fire.ColorOverLife = new ColorOverLife(FireStart, SmokeEnd);
-        fire.SizeOverLife = new FloatOverLife(0.8f, 2f);
     }
 
     private static void Draw(GameObject go, Mesh mesh, Material material)

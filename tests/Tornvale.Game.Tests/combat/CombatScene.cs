@@ -40,21 +40,7 @@ internal sealed class CombatScene
 
     public static readonly Template Bullet = new("Test bullet", () => Projectile("Test bullet", 10f));
 
-    public static GameObject Projectile(string name, float damage)
-    {
-        var go = new GameObject(name) { Layer = CombatLayers.Projectile };
-        go.AddComponent<PooledCopy>();
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var sphere = go.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = 0.5f;
-        var mover = go.AddComponent<enemy_bullet_mover>();
-        mover.damage = damage;
-        mover.HitParticles = Sparks;
-        return go;
-    }
+    public static GameObject Projectile(string name, float damage) => ProjectileKit.Build(name, damage, Sparks);
 
     /// <summary>A racer at rest on the road, its status on, with a wreck and an explosion to leave behind.</summary>
     public CarStatus Racer(Vector3 position, int health = 100)
