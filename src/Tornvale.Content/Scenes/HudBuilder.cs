@@ -4,6 +4,7 @@ using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Combat;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress;
@@ -108,24 +109,35 @@ internal static class HudBuilder
         return button;
     }
 
+    // The value displays count medic kits and air strikes only; the grenade badge reads its own key.
+    private const int GrenadeCount = -1;
+
     private static GameObject ItemButtons(Transform root, InGameGUI gui)
     {
-        RectTransform column = UiKit.Rect("Items", root, UiKit.MiddleLeft, new Vector2(100f, 200f), new Vector2(24f, 40f));
-        Item("AirStrikeButton", column.Transform, new Vector2(0f, 50f), "STRIKE", valueType: 3, gui.air_strike_pressed);
-        Item("MedicKitButton", column.Transform, new Vector2(0f, -50f), "MEDIC", valueType: 2, gui.medi_kit_pressed);
+        RectTransform column = UiKit.Rect("Items", root, UiKit.MiddleLeft, new Vector2(100f, 300f), new Vector2(24f, 40f));
+        Item("AirStrikeButton", column.Transform, new Vector2(0f, 100f), "STRIKE", valueType: 3, gui.air_strike_pressed, Key.Q, GamepadButton.X);
+        Item("GrenadeButton", column.Transform, new Vector2(0f, 0f), "GRENADE", valueType: GrenadeCount, gui.grenade_pressed, Key.G, GamepadButton.LeftBumper);
+        Item("MedicKitButton", column.Transform, new Vector2(0f, -100f), "MEDIC", valueType: 2, gui.medi_kit_pressed, Key.M, GamepadButton.RightBumper);
         return column.GameObject;
     }
 
-    private static void Item(string name, Transform parent, Vector2 position, string caption, int valueType, Action pressed)
+    private static void Item(string name, Transform parent, Vector2 position, string caption, int valueType, Action pressed, Key key, GamepadButton pad)
     {
         Button button = UiKit.RoundButton(name, parent, UiKit.MiddleLeft, 84f, position, UiPalette.PanelEdge, pressed);
+        UiKit.Shortcut(button, [key], [pad]);
         UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(84f), Vector2.Zero, caption, 15, UiPalette.Text);
         Image badge = UiKit.Box("Count", button.Transform, UiKit.TopRight, new Vector2(34f), new Vector2(6f, 6f), UiPalette.Gold);
         badge.Sprite = UiSprites.Disc;
         badge.RaycastTarget = false;
+        Text value = UiKit.Label("Value", badge.Transform, UiKit.Centre, new Vector2(34f), Vector2.Zero, "0", 16, UiPalette.TextDark);
+        if (valueType == GrenadeCount)
+        {
+            badge.GameObject.AddComponent<ItemCountLabel>().text = value;
+            return;
+        }
         var count = badge.GameObject.AddComponent<show_values>();
         count.type = valueType;
-        count.text = UiKit.Label("Value", badge.Transform, UiKit.Centre, new Vector2(34f), Vector2.Zero, "0", 16, UiPalette.TextDark);
+        count.text = value;
     }
 
     private static GameObject ResetButton(Transform root, InGameGUI gui, Func<game_starter?> driver)

@@ -5,6 +5,7 @@ using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Timing;
+using Tornvale.Game.Combat;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress;
@@ -16,7 +17,8 @@ namespace Tornvale.Content.Scenes;
 /// for; <see cref="Template"/> the level template built for it (a drawn one past the last template),
 /// null when none was.
 /// </summary>
-public readonly record struct LevelOutcome(int Level, int? Template, string Result, float RaceTime, int Coins, int Frames)
+public readonly record struct LevelOutcome(int Level, int? Template, string Result, float RaceTime, int Coins, int Frames,
+    int Shots = 0, int ItemsUsed = 0)
 {
     public bool Finished => Result != LevelRun.Timeout;
 
@@ -25,10 +27,10 @@ public readonly record struct LevelOutcome(int Level, int? Template, string Resu
 
     /// <summary>
     /// One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race
-    /// clock), coins earned, frames run, then the stunt counts.
+    /// clock), coins earned, frames run, shots the car's gun fired, items used, then the stunt counts.
     /// </summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}{Stunts.JsonFields}}}");
+        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames},\"shots\":{Shots},\"items_used\":{ItemsUsed}{Stunts.JsonFields}}}");
 
     private string TemplateJson => Template?.ToString(CultureInfo.InvariantCulture) ?? "null";
 }
@@ -45,6 +47,8 @@ public sealed class LevelRun
     private readonly HeadlessHost host;
     private readonly FlightWatch flights;
     private readonly StuntTally atOpen;
+    private readonly int shotsBefore = CombatCounts.Current.Shots;
+    private readonly int itemsBefore = CombatCounts.Current.ItemsUsed;
     private int frames;
 
     private LevelRun(HeadlessHost host, int level)
@@ -90,14 +94,16 @@ public sealed class LevelRun
         if (vehicle is int chosen) game_data.ist_weapon_no = chosen;
     }
 
-    /// <summary>Lets the autopilot drive the player's car along the built level's race line.</summary>
-    public AutopilotDriver EngageAutopilot() => Autopilot = EngageAutopilot(Driver);
+    /// <summary>Lets the autopilot drive the player's car along the built level's race line; firing, it shoots racers and calls one air strike.</summary>
+    public AutopilotDriver EngageAutopilot(bool fire = false) => Autopilot = EngageAutopilot(Driver, fire);
 
     /// <summary>An autopilot for the level the driver has built, in the scene loaded now.</summary>
-    public static AutopilotDriver EngageAutopilot(game_starter driver)
+    public static AutopilotDriver EngageAutopilot(game_starter driver, bool fire = false)
     {
-        var autopilot = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
+        var go = new GameObject("Autopilot");
+        var autopilot = go.AddComponent<AutopilotDriver>();
         autopilot.Line = CentreLineBuilder.ForRace(LevelCatalog.Shipped.Definition(driver.level_no));
+        go.AddComponent<AutopilotGunner>().Fire = fire;
         return autopilot;
     }
 
@@ -115,7 +121,8 @@ public sealed class LevelRun
         bool ended = Until(() => Hud.is_game_ended, maxSeconds);
         string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
         int coins = ended && Hud.game_status ? Hud.level_coins : 0;
-        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames) { Stunts = Stunts };
+        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames,
+            CombatCounts.Current.Shots - shotsBefore, CombatCounts.Current.ItemsUsed - itemsBefore) { Stunts = Stunts };
     }
 
     /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.Effects;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -39,6 +40,7 @@ internal static class LevelScene
         ResultPanels.Build(hud.Root, hud.Gui);
         PausePanel.Build(hud.Root, hud.Gui);
         hud.Gui.loading_obj = LoadingPanelBuilder.Build();
+        ConsumablesBuilder.Build(hud.Gui);
 
         GameObject environment = Environment();
         PlayerCarFollow follower = Cameras(minimap);

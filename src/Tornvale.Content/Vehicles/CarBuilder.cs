@@ -29,7 +29,12 @@ internal static class CarBuilder
         Dress(root, controller, kit);
         _ = new GameObject(CarController.AudioContainerName, root.Transform) { Tag = CarController.AudioContainerTag };
         AddStatus(root, controller, kit, racer);
-        if (!racer) root.AddComponent<CarRotationOnAir>();
+        if (racer) WreckBuilder.Dress(root.GetComponent<CarStatus>()!, kit);
+        else
+        {
+            root.AddComponent<CarRotationOnAir>();
+            GunBuilder.Mount(root, design);
+        }
         return root;
     }
 

@@ -11,6 +11,8 @@ public sealed partial record CommandLineOptions
     public bool Headless { get; init; }
     /// <summary>The autopilot drives the player's car.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>With the autopilot: the car's gun shoots racers in range and one air strike is called.</summary>
+    public bool Fire { get; init; }
     /// <summary>Seconds of game time a headless run may last before it counts as a timeout.</summary>
     public float? MaxSeconds { get; init; }
 }

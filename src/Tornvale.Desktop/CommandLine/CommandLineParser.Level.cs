@@ -18,6 +18,8 @@ public static partial class CommandLineParser
         new("--headless", [], "run the level without a window as fast as possible; print one JSON line with the result",
             (o, _) => o with { Headless = true }),
         new("--autopilot", [], "the autopilot drives the car", (o, _) => o with { Autopilot = true }),
+        new("--fire", [], "with --autopilot: the car's gun shoots racers in range and the autopilot calls one air strike",
+            (o, _) => o with { Fire = true }),
         new("--max-seconds", ["S"], "with --headless: give up after S seconds of game time (default 300)",
             (o, v) => o with { MaxSeconds = Seconds("--max-seconds", v[0]) }),
     ];
@@ -26,6 +28,7 @@ public static partial class CommandLineParser
     {
         if (options.Headless && options.Demo) return "--headless runs a level, so it cannot be given with --demo";
         if (options.MaxSeconds != null && !options.Headless) return "--max-seconds needs --headless";
+        if (options.Fire && !options.Autopilot) return "--fire needs --autopilot";
         return null;
     }
 

@@ -43,7 +43,7 @@ internal static class GameStart
         if (!options.Autopilot) return;
         game_starter? driver = GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>();
         if (driver == null) return;
-        LevelRun.EngageAutopilot(driver);
+        LevelRun.EngageAutopilot(driver, options.Fire);
         if (runtime.InputSource != null) runtime.InputSource = new AutopilotPad(runtime.InputSource);
         driver.start_the_game();
     }

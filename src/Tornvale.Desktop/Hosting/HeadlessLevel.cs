@@ -30,7 +30,7 @@ internal static class HeadlessLevel
             });
             StartupScene.FirstStartDefaults();
             LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
-            if (options.Autopilot) run.EngageAutopilot();
+            if (options.Autopilot) run.EngageAutopilot(options.Fire);
             LevelOutcome outcome = run.PressStart(StartSeconds)
                 ? run.RunToEnd(options.MaxSeconds ?? DefaultMaxSeconds)
                 : new LevelOutcome(run.Level, run.Template, LevelRun.Timeout, 0f, 0, 0);

@@ -290,7 +290,8 @@ public sealed class CarStatus : Behaviour
     /// <summary>A bullet's hit on a racer; the player's car has no health.</summary>
     public void make_damage(int damage)
     {
-        if (!Is_AiCar) return;
+        // Bullets landing in the same step as the fatal one find the car already blown up.
+        if (!Is_AiCar || !GameObject.IsAlive) return;
         Ai_CarHealth -= damage;
 
         if (Hit_Effect != null)
