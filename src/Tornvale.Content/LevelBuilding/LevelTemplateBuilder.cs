@@ -45,7 +45,7 @@ public static class LevelTemplateBuilder
         RampSteerBuilder.Build(zones.Transform, level, materials);
         BoosterBuilder.Build(zones.Transform, level, materials);
 
-        RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level);
+        RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level, script);
         script.ai_CarNum = racers.Length;
         script.ai_Car_spawnPos = racers.Length > 0 ? racers[0].Transform : null;
         PropBuilder.Build(root.Transform, level, materials);

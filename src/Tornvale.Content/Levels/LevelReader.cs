@@ -162,7 +162,8 @@ internal static partial class LevelReader
             r.Integer("vehicle", 1, VehicleTemplateCount),
             ReadPose(r.Object("start")),
             r.Text("route"),
-            r.Integer("first_waypoint", 0, int.MaxValue, 0));
+            r.Integer("first_waypoint", 0, int.MaxValue, 0),
+            r.Number("speed", RacerDefinition.MinSpeed, RacerDefinition.MaxSpeed, RacerDefinition.DefaultSpeed));
         r.Done();
         return racer;
     }

@@ -5,6 +5,7 @@ using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Timing;
+using Tornvale.Game.Combat;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress;
@@ -16,13 +17,17 @@ namespace Tornvale.Content.Scenes;
 /// for; <see cref="Template"/> the level template built for it (a drawn one past the last template),
 /// null when none was.
 /// </summary>
-public readonly record struct LevelOutcome(int Level, int? Template, string Result, float RaceTime, int Coins, int Frames)
+public readonly record struct LevelOutcome(int Level, int? Template, string Result, float RaceTime, int Coins, int Frames,
+    int Racers = 0, int RacersDestroyed = 0)
 {
     public bool Finished => Result != LevelRun.Timeout;
 
-    /// <summary>One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race clock), coins earned, frames run.</summary>
+    /// <summary>
+    /// One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's
+    /// race clock), coins earned, frames run, racers released and racers blown up.
+    /// </summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames}}}");
+        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames},\"racers\":{Racers},\"racers_destroyed\":{RacersDestroyed}}}");
 
     private string TemplateJson => Template?.ToString(CultureInfo.InvariantCulture) ?? "null";
 }
@@ -38,6 +43,7 @@ public sealed class LevelRun
 
     private readonly HeadlessHost host;
     private int frames;
+    private int racersDestroyed;
 
     private LevelRun(HeadlessHost host, int level)
     {
@@ -102,7 +108,19 @@ public sealed class LevelRun
         bool ended = Until(() => Hud.is_game_ended, maxSeconds);
         string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
         int coins = ended && Hud.game_status ? Hud.level_coins : 0;
-        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames);
+        return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames, RacersReleased, racersDestroyed);
+    }
+
+    /// <summary>Racers the level has let go so far.</summary>
+    public int RacersReleased => Driver.level?.GetComponentInChildren<RacerRelease>()?.Released ?? 0;
+
+    private int CountDestroyedRacers()
+    {
+        GameObject?[] cars = Driver.Level_Script?.Level_Ai_Cars ?? [];
+        int destroyed = 0;
+        for (int i = 0; i < cars.Length; i++)
+            if (cars[i] is { } car && !car.IsAlive) destroyed++;
+        return destroyed;
     }
 
     /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>
@@ -114,6 +132,8 @@ public sealed class LevelRun
             if (condition()) return true;
             host.Step();
             frames++;
+            // The result removes every racer, so losses are read before it.
+            if (!Hud.is_game_ended) racersDestroyed = CountDestroyedRacers();
         }
         return condition();
     }
