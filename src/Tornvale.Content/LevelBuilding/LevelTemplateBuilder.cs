@@ -44,6 +44,7 @@ public static class LevelTemplateBuilder
         TaggedZoneBuilder.Build(zones.Transform, level);
         RampSteerBuilder.Build(zones.Transform, level, materials);
         BoosterBuilder.Build(zones.Transform, level, materials);
+        CutsceneBuilder.Build(zones.Transform, level);
 
         RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level, script);
         script.ai_CarNum = racers.Length;

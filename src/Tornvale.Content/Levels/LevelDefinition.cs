@@ -20,4 +20,5 @@ public sealed record LevelDefinition(
     ImmutableArray<BoosterDefinition> Boosters,
     ImmutableArray<WaypointSet> WaypointSets,
     ImmutableArray<RacerDefinition> Racers,
-    ImmutableArray<PropDefinition> Props);
+    ImmutableArray<PropDefinition> Props,
+    CutsceneDefinition? Cutscene = null);

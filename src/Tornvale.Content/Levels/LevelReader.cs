@@ -60,9 +60,17 @@ internal static partial class LevelReader
             root.OptionalSection("boosters", MaxZones, v => ReadBooster(v.Object())),
             root.OptionalSection("waypoint_sets", MaxWaypointSets, v => ReadWaypoints(v.Object())),
             root.OptionalSection("racers", MaxRacers, v => ReadRacer(v.Object())),
-            root.OptionalSection("props", MaxProps, v => ReadProp(v.Object())));
+            root.OptionalSection("props", MaxProps, v => ReadProp(v.Object())),
+            root.OptionalEntry("cutscene") is { } cutscene ? ReadCutscene(cutscene) : null);
         root.Done();
         return level;
+    }
+
+    private static CutsceneDefinition ReadCutscene(ObjectReader r)
+    {
+        var cutscene = new CutsceneDefinition(ReadBox(r.Object("zone")), ReadPose(r.Object("car")));
+        r.Done();
+        return cutscene;
     }
 
     private static TimeBudget ReadBudget(ObjectReader r)
@@ -150,7 +158,11 @@ internal static partial class LevelReader
 
     private static WaypointSet ReadWaypoints(ObjectReader r)
     {
-        var set = new WaypointSet(ReadId(r), r.List("points", 2, MaxPoints, ReadPoint));
+        string id = ReadId(r);
+        var set = r.Optional("lane") is not { } lane
+            ? new WaypointSet(id, r.List("points", 2, MaxPoints, ReadPoint))
+            : new WaypointSet(id, [], lane.Number(-WaypointSet.MaxLane, WaypointSet.MaxLane),
+                r.Number("spacing", WaypointSet.MinSpacing, WaypointSet.MaxSpacing, WaypointSet.DefaultSpacing));
         r.Done();
         return set;
     }

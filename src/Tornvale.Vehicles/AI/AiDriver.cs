@@ -18,6 +18,9 @@ public sealed class AiDriver : Behaviour
 
     private const float StuckSpeed = 5f;
 
+    /// <summary>m/s² a driver stopping at the route's end plans to brake with.</summary>
+    private const float StopDeceleration = 5f;
+
     private readonly BrakeZone?[] zones = new BrakeZone?[MaxZones];
     private CarController? car;
     private float stillFor;
@@ -147,6 +150,12 @@ public sealed class AiDriver : Behaviour
         if (!fallen && stillFor < StuckSeconds) return false;
 
         stillFor = 0f;
+        // Held up in the queue at the end of the route: it has arrived.
+        if (StopAtEnd && CurrentWaypoint == Waypoints!.Count - 1)
+        {
+            Finished = true;
+            return true;
+        }
         Recoveries++;
         Transform.Position = previous;
         car.ResetToHeading(RouteSteering.Heading(previous, target));
@@ -161,6 +170,14 @@ public sealed class AiDriver : Behaviour
         if (distance < LookAhead * 2.5f)
             speed = MathF.Min(speed, TargetSpeed + (HairpinSpeed - TargetSpeed) * Math.Clamp(bend / 120f, 0f, 1f));
         if (ActiveBrakeZone is { } zone) speed = MathF.Min(speed, zone.TargetSpeed);
+        if (StopAtEnd && Waypoints is { Count: > 0 } route)
+        {
+            // Slow so as to come to rest at the last waypoint rather than run on past it.
+            float left = Vector3.Distance(position, corner);
+            for (int i = route.Wrap(CurrentWaypoint); i < route.Count - 1; i++)
+                left += Vector3.Distance(route.PositionOf(i), route.PositionOf(i + 1));
+            speed = MathF.Min(speed, MathF.Sqrt(2f * StopDeceleration * left) * 3.6f);
+        }
         return speed;
     }
 

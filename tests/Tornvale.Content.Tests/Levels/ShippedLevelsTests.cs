@@ -12,9 +12,9 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void Levels_one_to_three_are_shipped()
+    public void Levels_one_to_nine_are_shipped()
     {
-        Assert.Equal(["level_1.json", "level_2.json", "level_3.json"], LevelFiles.All().Select(Path.GetFileName));
+        Assert.Equal(Enumerable.Range(1, 9).Select(n => $"level_{n}.json"), LevelFiles.All().Select(Path.GetFileName));
     }
 
     [Theory]

@@ -10,6 +10,7 @@ public sealed class LevelWinTests
     public static TheoryData<int, int> LevelsAndVehicles => new()
     {
         { 1, 1 }, { 1, 2 }, { 2, 1 }, { 2, 2 }, { 3, 1 }, { 3, 2 },
+        { 7, 1 }, { 7, 2 }, { 8, 1 }, { 8, 2 }, { 9, 1 }, { 9, 2 },
     };
 
     [Theory]
