@@ -53,6 +53,13 @@ internal static class RacerBuilder
         return spawns;
     }
 
+    /// <summary>Lets a zone that ends the race tell the HUD the player's place among the racers.</summary>
+    public static void WatchFinish(GameObject zone, Vehicle_LevelScript script)
+    {
+        if (script.Level_Ai_Cars.Length == 0) return;
+        zone.AddComponent<RaceFinishOrder>().Level_Script = script;
+    }
+
     private static GameObject PlaceCar(Transform parent, RacerDefinition racer, WaypointContainer route)
     {
         GameObject car = GameObject.Instantiate(VehicleTemplates.Racer(VehicleDesigns.For(racer.Vehicle)), racer.Start.Position, racer.Start.Orientation, parent);
@@ -61,6 +68,7 @@ internal static class RacerBuilder
         driver.Waypoints = route;
         driver.TargetSpeed = racer.Speed;
         driver.StopAtEnd = true;
+        RacerBeamIn.AddTo(car);
         return car;
     }
 
