@@ -13,7 +13,7 @@ public sealed class RaceFinishOrder : Behaviour
 {
     public const string RacerTag = "AI_Car";
 
-    private GameObject?[] arrived = [];
+    private GameObject?[]? arrived;
     private InGameGUI? hud;
     private bool placed;
 
@@ -24,8 +24,6 @@ public sealed class RaceFinishOrder : Behaviour
 
     /// <summary>The place handed to the HUD, -1 until the player's car arrives.</summary>
     public int PlayerPlace { get; private set; } = -1;
-
-    protected override void Awake() => arrived = new GameObject?[Level_Script?.Level_Ai_Cars.Length ?? 0];
 
     protected override void Start() => hud = GameObject.FindWithTag(GameManager.HudTag)?.GetComponent<InGameGUI>();
 
@@ -44,6 +42,7 @@ public sealed class RaceFinishOrder : Behaviour
     private void CountRacer(GameObject racer)
     {
         if (placed) return;
+        arrived ??= new GameObject?[Level_Script?.Level_Ai_Cars.Length ?? 0];
         for (int i = 0; i < arrived.Length; i++)
         {
             if (arrived[i] == racer) return;

@@ -15,14 +15,12 @@ public sealed class RacerRelease : Behaviour
     public int[] first_waypoints = [];
 
     private readonly Action<int, GameObject> onWayPoint;
-    private bool[] released = [];
+    private bool[]? released;
 
     public RacerRelease() => onWayPoint = OnWayPoint;
 
     /// <summary>Racers switched on so far.</summary>
     public int Released { get; private set; }
-
-    protected override void Awake() => released = new bool[Level_Script?.Level_Ai_Cars.Length ?? 0];
 
     protected override void OnEnable() => WayPoint.onStatusChange += onWayPoint;
 
@@ -31,6 +29,7 @@ public sealed class RacerRelease : Behaviour
     private void OnWayPoint(int id, GameObject car)
     {
         if (Level_Script == null || !car.CompareTag(WayPoint.CarTag)) return;
+        released ??= new bool[Level_Script.Level_Ai_Cars.Length];
         if (id < 0 || id >= released.Length || released[id]) return;
         released[id] = true;
         Released++;
