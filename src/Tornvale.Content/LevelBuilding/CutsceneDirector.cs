@@ -14,7 +14,8 @@ public sealed class CutsceneDirector : Behaviour
 {
     public const float Duration = 3.6f, DoorAt = 1.4f, HoldAfter = 0.6f;
 
-    private const float FromAngle = 200f, ToAngle = 35f;
+    // Round the car's left side: the stage stands near the right rail, which would block the view from that side.
+    private const float FromAngle = 200f, ToAngle = 325f;
     private const float FromRadius = 8.5f, ToRadius = 6.5f;
     private const float FromHeight = 1.4f, ToHeight = 2.8f;
     private const float LookHeight = 0.8f;

@@ -4,6 +4,7 @@ using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Core;
 using Tornvale.Game.Combat;
 using Tornvale.Game.Play;
+using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.AI;
 
 namespace Tornvale.Content.LevelBuilding;
@@ -68,6 +69,8 @@ internal static class RacerBuilder
         driver.Waypoints = route;
         driver.TargetSpeed = racer.Speed;
         driver.StopAtEnd = true;
+        // Headlight beams belong to the player's start camera; in daylight racers drive without them.
+        car.GetComponent<CarStatus>()?.lights?.SetActive(false);
         RacerBeamIn.AddTo(car);
         return car;
     }
