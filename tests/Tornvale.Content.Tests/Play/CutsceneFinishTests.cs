@@ -36,5 +36,10 @@ public sealed class CutsceneFinishTests
         LevelOutcome outcome = run.RunToEnd(maxSeconds: 10f);
         Assert.True(director.Ended);
         Assert.Equal(LevelRun.Won, outcome.Result);
+
+        var order = host.World.AllObjects().First(o => o.Name == "Cutscene Zone").GetComponent<Tornvale.Game.Combat.RaceFinishOrder>()!;
+        string[] places = ["1ST", "2ND", "3RD", "4TH"];
+        Assert.InRange(order.PlayerPlace, 0, places.Length - 1);
+        Assert.Equal(places[order.PlayerPlace], host.ReadText("VictoryPosition"));
     }
 }
