@@ -1,19 +1,22 @@
 using System.Diagnostics;
 using Tornvale.Content.Scenes;
+using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Vehicles.AI;
 
 namespace Tornvale.Bench.Suites;
 
 /// <summary>
 /// The level scene headless: what building scene "2" and its first frame cost, and what a frame of
 /// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations; the
-/// same for level 4, where boosters carry the car and it rolls its air stunts; and what a frame of the
-/// main menu allocates.
+/// same once all four of its racers are out driving; the same for level 4, where boosters carry the
+/// car and it rolls its air stunts; and what a frame of the main menu allocates.
 /// </summary>
 public sealed class SimSuite : IBenchSuite
 {
     private const int Level = 3, Vehicle = 1;
     private const int LoadRuns = 9, WarmUpFrames = 600, MeasuredFrames = 3000, AllocationFrames = 600;
+    private const int LevelRacers = 4, RacerFrames = 2400;
 
     // Level 4 is short: the timed frames run from before the first booster to the second stunt, and the
     // allocations are counted over the second booster ride and its stunt.
@@ -25,6 +28,8 @@ public sealed class SimSuite : IBenchSuite
     {
         report.Figure("frame_ms", RaceFrameMilliseconds(Level, WarmUpFrames, MeasuredFrames, AllocationFrames, out double allocated), "ms");
         report.Figure("alloc_bytes_per_frame", allocated, "B");
+        report.Figure("frame_ms_racers", RacersFrameMilliseconds(out double allocatedRacers), "ms");
+        report.Figure("alloc_bytes_per_frame_racers", allocatedRacers, "B");
         report.Figure("alloc_bytes_per_frame_menu", MenuAllocatedBytesPerFrame(), "B");
         report.Figure("frame_ms_stunts", RaceFrameMilliseconds(StuntLevel, StuntWarmUpFrames, StuntMeasuredFrames, StuntAllocationFrames, out double stuntAllocated), "ms");
         report.Figure("alloc_bytes_per_frame_stunts", stuntAllocated, "B");
@@ -40,18 +45,48 @@ public sealed class SimSuite : IBenchSuite
         if (!run.PressStart()) throw new InvalidOperationException($"sim: the race of level {level} never began");
         host.Step(warmUpFrames);
 
-        var samples = new double[measuredFrames];
-        for (int i = 0; i < measuredFrames; i++)
+        double median = MedianFrame(host, measuredFrames);
+        allocatedPerFrame = Measure.AllocatedBytesPerRun(allocationFrames, () => host.Step());
+        if (run.Hud.is_game_ended) Console.Error.WriteLine($"sim: level {level} ended before the measurement did; frames after the end were measured too");
+        Console.Error.WriteLine($"sim: level {level} so far {run.Stunts.JsonFields}");
+        return median;
+    }
+
+    // Only frames in which all four racers are out on the track and still racing are measured.
+    private static double RacersFrameMilliseconds(out double allocatedPerFrame)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+        LevelRun run = LevelRun.Open(host, Level, Vehicle);
+        run.EngageAutopilot();
+        if (!run.PressStart()) throw new InvalidOperationException("sim: the race of level 3 never began");
+        if (!run.Until(() => run.RacersReleased == LevelRacers, 30f)) throw new InvalidOperationException("sim: level 3 let only " + run.RacersReleased + " racers go");
+        host.Step(WarmUpFrames);
+
+        double median = MedianFrame(host, RacerFrames);
+        allocatedPerFrame = Measure.AllocatedBytesPerRun(AllocationFrames, () => host.Step());
+        if (RacersDriving(run) < LevelRacers) Console.Error.WriteLine("sim: a racer of level 3 stopped before the measurement ended");
+        return median;
+    }
+
+    private static int RacersDriving(LevelRun run)
+    {
+        int driving = 0;
+        foreach (GameObject? car in run.Driver.Level_Script?.Level_Ai_Cars ?? [])
+            if (car?.GetComponent<AiDriver>() is { Enabled: true, Finished: false }) driving++;
+        return driving;
+    }
+
+    private static double MedianFrame(HeadlessHost host, int frames)
+    {
+        var samples = new double[frames];
+        for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             host.Step();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        allocatedPerFrame = Measure.AllocatedBytesPerRun(allocationFrames, () => host.Step());
-        if (run.Hud.is_game_ended) Console.Error.WriteLine($"sim: level {level} ended before the measurement did; frames after the end were measured too");
-        Console.Error.WriteLine($"sim: level {level} so far {run.Stunts.JsonFields}");
         Array.Sort(samples);
-        return samples[measuredFrames / 2];
+        return samples[frames / 2];
     }
 
     // The main menu once its panels have arrived, with the focus moving along its buttons.

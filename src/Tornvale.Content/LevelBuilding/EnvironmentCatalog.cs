@@ -2,6 +2,8 @@ using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Engine.Scenes;
+using Tornvale.Game.Play;
 
 namespace Tornvale.Content.LevelBuilding;
 
@@ -15,25 +17,18 @@ public static class EnvironmentCatalog
 {
     public const int Count = 4;
 
-    /// <summary>Fog of the fog-dressed environments: linear from just behind the camera to 129 m.</summary>
-    private const float FogStart = -7f, FogEnd = 129f;
-
     private static readonly EnvironmentLook[] looks =
     [
         new("Green hills", Color.FromHex(0x3D7FD6), Color.FromHex(0xA9D3EE), Color.FromHex(0x6FA35A),
-            FogMode.Linear, FogStart, FogEnd, 0.006f, Color.FromBytes(150, 186, 205),
             new Color(0.46f, 0.49f, 0.53f), Color.FromHex(0xFFF3D6), 1.1f, new Vector3(50f, 30f, 0f),
             Color.FromHex(0x6DAA4F), SceneryKind.GreenHills),
         new("Desert dusk", Color.FromHex(0x3B2F63), Color.FromHex(0xF08A4B), Color.FromHex(0xC9925A),
-            FogMode.Exponential, 0f, 300f, 0.01f, Color.FromBytes(87, 80, 67),
             new Color(0.44f, 0.35f, 0.33f), Color.FromHex(0xFFB070), 1f, new Vector3(16f, 250f, 0f),
             Color.FromHex(0xD2A062), SceneryKind.Desert),
         new("Snowfields", Color.FromHex(0x8FB4DA), Color.FromHex(0xE9DCE3), Color.FromHex(0xF3F6F9),
-            FogMode.Linear, FogStart, FogEnd, 0.006f, Color.FromBytes(219, 199, 207),
             new Color(0.56f, 0.56f, 0.62f), Color.FromHex(0xFFF6F0), 0.95f, new Vector3(35f, 120f, 0f),
             Color.FromHex(0xEEF2F6), SceneryKind.Snow),
         new("Hazy city", Color.FromHex(0x8E9BB0), Color.FromHex(0xE4E4EE), Color.FromHex(0x9A9EA6),
-            FogMode.Linear, FogStart, FogEnd, 0.006f, Color.FromBytes(228, 228, 238),
             new Color(0.5f, 0.5f, 0.56f), Color.FromHex(0xF4F2FF), 1f, new Vector3(40f, 200f, 0f),
             Color.FromHex(0x8C9096), SceneryKind.City),
     ];
@@ -51,17 +46,27 @@ public static class EnvironmentCatalog
     {
         var environments = new GameObject?[Count + 1];
         var material = new Material("Environment scenery");
-        for (int n = 1; n <= Count; n++) environments[n] = BuildOne(n, parent, material);
+        var skies = new Material?[Count + 1];
+        var ambient = new Color[Count + 1];
+        for (int n = 1; n <= Count; n++)
+        {
+            skies[n] = looks[n - 1].CreateSky();
+            ambient[n] = looks[n - 1].Ambient;
+        }
+        Template finish = EnvironmentFinishArch.Template(material);
+        for (int n = 1; n <= Count; n++) environments[n] = BuildOne(n, parent, material, skies, ambient, finish);
         return environments;
     }
 
-    private static GameObject BuildOne(int number, Transform? parent, Material material)
+    // Every environment carries the whole sky and light tables: which entry applies is the level's choice.
+    private static GameObject BuildOne(int number, Transform? parent, Material material, Material?[] skies, Color[] ambient, Template finish)
     {
         EnvironmentLook look = looks[number - 1];
         var root = new GameObject($"Environment {number} ({look.Name})", parent);
-        EnvironmentDressing dressing = root.AddComponent<EnvironmentDressing>();
-        dressing.Look = look;
-        dressing.Sky = look.CreateSky();
+        env_start_meta dressing = root.AddComponent<env_start_meta>();
+        dressing.skyboxes = skies;
+        dressing.ambient_color = ambient;
+        root.AddComponent<Vehicle_ENV_Script>().End_Point = finish;
 
         var sun = new GameObject("Sun", root.Transform);
         sun.Transform.LocalRotation = EulerAngles.ToQuaternion(look.SunAngles);

@@ -14,19 +14,14 @@ public enum SceneryKind
 }
 
 /// <summary>
-/// The look of one environment: sky gradient, fog, ambient light, the sun, the ground's colour and
-/// the scenery standing on it.
+/// The look of one environment: sky gradient, ambient light, the sun, the ground's colour and the
+/// scenery standing on it. Its fog comes with the environment number (`env_start_meta`).
 /// </summary>
 public sealed record EnvironmentLook(
     string Name,
     Color SkyTop,
     Color SkyHorizon,
     Color SkyBottom,
-    FogMode FogMode,
-    float FogStart,
-    float FogEnd,
-    float FogDensity,
-    Color FogColor,
     Color Ambient,
     Color SunColor,
     float SunIntensity,

@@ -40,14 +40,17 @@ public static class LevelTemplateBuilder
         TrackBuilder.Build(root.Transform, level, materials);
         GameObject zones = LevelObjects.Group("Zones", root.Transform);
         CheckpointBuilder.Build(zones.Transform, level, materials);
-        FinishBuilder.Build(zones.Transform, level.Finish, materials);
+        GameObject finish = FinishBuilder.Build(zones.Transform, level.Finish, materials);
         TaggedZoneBuilder.Build(zones.Transform, level);
         RampSteerBuilder.Build(zones.Transform, level, materials);
         BoosterBuilder.Build(zones.Transform, level, materials);
         ResetZoneBuilder.Build(zones.Transform, level);
         ArrowBuilder.Build(root.Transform, level);
+        GameObject? cutscene = CutsceneBuilder.Build(zones.Transform, level);
 
-        RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level);
+        RacerSpawn[] racers = RacerBuilder.Build(root.Transform, level, script);
+        RacerBuilder.WatchFinish(finish, script);
+        if (cutscene != null) RacerBuilder.WatchFinish(cutscene, script);
         script.ai_CarNum = racers.Length;
         script.ai_Car_spawnPos = racers.Length > 0 ? racers[0].Transform : null;
         PropBuilder.Build(root.Transform, level, materials);

@@ -22,4 +22,5 @@ public sealed record LevelDefinition(
     ImmutableArray<RacerDefinition> Racers,
     ImmutableArray<PropDefinition> Props,
     ImmutableArray<ArrowPairDefinition> Arrows,
-    ImmutableArray<ZoneBox> ResetZones);
+    ImmutableArray<ZoneBox> ResetZones,
+    CutsceneDefinition? Cutscene = null);

@@ -62,9 +62,17 @@ internal static partial class LevelReader
             root.OptionalSection("racers", MaxRacers, v => ReadRacer(v.Object())),
             root.OptionalSection("props", MaxProps, v => ReadProp(v.Object())),
             root.OptionalSection("arrows", MaxZones, v => ReadArrowPair(v.Object())),
-            root.OptionalSection("reset_zones", MaxZones, v => ReadBox(v.Object())));
+            root.OptionalSection("reset_zones", MaxZones, v => ReadBox(v.Object())),
+            root.OptionalEntry("cutscene") is { } cutscene ? ReadCutscene(cutscene) : null);
         root.Done();
         return level;
+    }
+
+    private static CutsceneDefinition ReadCutscene(ObjectReader r)
+    {
+        var cutscene = new CutsceneDefinition(ReadBox(r.Object("zone")), ReadPose(r.Object("car")));
+        r.Done();
+        return cutscene;
     }
 
     private static TimeBudget ReadBudget(ObjectReader r)
@@ -152,7 +160,11 @@ internal static partial class LevelReader
 
     private static WaypointSet ReadWaypoints(ObjectReader r)
     {
-        var set = new WaypointSet(ReadId(r), r.List("points", 2, MaxPoints, ReadPoint));
+        string id = ReadId(r);
+        var set = r.Optional("lane") is not { } lane
+            ? new WaypointSet(id, r.List("points", 2, MaxPoints, ReadPoint))
+            : new WaypointSet(id, [], lane.Number(-WaypointSet.MaxLane, WaypointSet.MaxLane),
+                r.Number("spacing", WaypointSet.MinSpacing, WaypointSet.MaxSpacing, WaypointSet.DefaultSpacing));
         r.Done();
         return set;
     }
@@ -164,7 +176,8 @@ internal static partial class LevelReader
             r.Integer("vehicle", 1, VehicleTemplateCount),
             ReadPose(r.Object("start")),
             r.Text("route"),
-            r.Integer("first_waypoint", 0, int.MaxValue, 0));
+            r.Integer("first_waypoint", 0, int.MaxValue, 0),
+            r.Number("speed", RacerDefinition.MinSpeed, RacerDefinition.MaxSpeed, RacerDefinition.DefaultSpeed));
         r.Done();
         return racer;
     }

@@ -18,7 +18,7 @@ namespace Tornvale.Content.Scenes;
 /// null when none was.
 /// </summary>
 public readonly record struct LevelOutcome(int Level, int? Template, string Result, float RaceTime, int Coins, int Frames,
-    int Shots = 0, int ItemsUsed = 0)
+    int Shots = 0, int ItemsUsed = 0, int Racers = 0, int RacersDestroyed = 0)
 {
     public bool Finished => Result != LevelRun.Timeout;
 
@@ -27,10 +27,11 @@ public readonly record struct LevelOutcome(int Level, int? Template, string Resu
 
     /// <summary>
     /// One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race
-    /// clock), coins earned, frames run, shots the car's gun fired, items used, then the stunt counts.
+    /// clock), coins earned, frames run, shots the car's gun fired, items used, racers released and racers
+    /// blown up, then the stunt counts.
     /// </summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames},\"shots\":{Shots},\"items_used\":{ItemsUsed}{Stunts.JsonFields}}}");
+        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames},\"shots\":{Shots},\"items_used\":{ItemsUsed},\"racers\":{Racers},\"racers_destroyed\":{RacersDestroyed}{Stunts.JsonFields}}}");
 
     private string TemplateJson => Template?.ToString(CultureInfo.InvariantCulture) ?? "null";
 }
@@ -50,6 +51,7 @@ public sealed class LevelRun
     private readonly int shotsBefore = CombatCounts.Current.Shots;
     private readonly int itemsBefore = CombatCounts.Current.ItemsUsed;
     private int frames;
+    private int racersDestroyed;
 
     private LevelRun(HeadlessHost host, int level)
     {
@@ -122,7 +124,19 @@ public sealed class LevelRun
         string result = !ended ? Timeout : Hud.game_status ? Won : Lost;
         int coins = ended && Hud.game_status ? Hud.level_coins : 0;
         return new LevelOutcome(Level, Template, result, Hud.RaceSeconds, coins, frames,
-            CombatCounts.Current.Shots - shotsBefore, CombatCounts.Current.ItemsUsed - itemsBefore) { Stunts = Stunts };
+            CombatCounts.Current.Shots - shotsBefore, CombatCounts.Current.ItemsUsed - itemsBefore, RacersReleased, racersDestroyed) { Stunts = Stunts };
+    }
+
+    /// <summary>Racers the level has let go so far.</summary>
+    public int RacersReleased => Driver.level?.GetComponentInChildren<RacerRelease>()?.Released ?? 0;
+
+    private int CountDestroyedRacers()
+    {
+        GameObject?[] cars = Driver.Level_Script?.Level_Ai_Cars ?? [];
+        int destroyed = 0;
+        for (int i = 0; i < cars.Length; i++)
+            if (cars[i] is { } car && !car.IsAlive) destroyed++;
+        return destroyed;
     }
 
     /// <summary>Steps frames until the condition holds or maxSeconds of the run's unscaled clock (frames times the frame time) pass.</summary>
@@ -134,6 +148,8 @@ public sealed class LevelRun
             if (condition()) return true;
             host.Step();
             frames++;
+            // The result removes every racer, so losses are read before it.
+            if (!Hud.is_game_ended) racersDestroyed = CountDestroyedRacers();
         }
         return condition();
     }

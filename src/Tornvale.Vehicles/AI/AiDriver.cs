@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Physics;
+using Tornvale.Engine.Timing;
 using Tornvale.Vehicles.Controller;
 
 namespace Tornvale.Vehicles.AI;
@@ -15,8 +16,14 @@ public sealed class AiDriver : Behaviour
 {
     private const int MaxZones = 4;
 
+    private const float StuckSpeed = 5f;
+
+    /// <summary>m/s² a driver stopping at the route's end plans to brake with.</summary>
+    private const float StopDeceleration = 5f;
+
     private readonly BrakeZone?[] zones = new BrakeZone?[MaxZones];
     private CarController? car;
+    private float stillFor;
 
     public WaypointContainer? Waypoints { get; set; }
 
@@ -34,6 +41,21 @@ public sealed class AiDriver : Behaviour
 
     /// <summary>A waypoint within this many metres counts as reached.</summary>
     public float ReachRadius { get; set; } = 5f;
+
+    /// <summary>Stop at the route's last waypoint instead of driving on round to the first.</summary>
+    public bool StopAtEnd { get; set; }
+
+    /// <summary>True once a <see cref="StopAtEnd"/> driver has reached its last waypoint.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Metres below the route at which a car counts as fallen off and is put back.</summary>
+    public float FallDepth { get; set; } = 6f;
+
+    /// <summary>Seconds a car may stand all but still before it is put back on the route.</summary>
+    public float StuckSeconds { get; set; } = 4f;
+
+    /// <summary>Times the car was put back on its route after falling off or getting stuck.</summary>
+    public int Recoveries { get; private set; }
 
     /// <summary>Times the route has been driven round since this driver started.</summary>
     public int LapsCompleted { get; private set; }
@@ -78,9 +100,21 @@ public sealed class AiDriver : Behaviour
         CurrentWaypoint = route.Wrap(CurrentWaypoint);
         Vector3 previous = route.PositionOf(CurrentWaypoint - 1);
         Vector3 target = route.PositionOf(CurrentWaypoint);
+        if (Finished)
+        {
+            Hold();
+            return;
+        }
+        if (Recover(previous, target, position)) return;
         if (route.Count > 1 && RouteSteering.Reached(position, previous, target, ReachRadius))
         {
             int next = route.Next(CurrentWaypoint);
+            if (next == 0 && StopAtEnd)
+            {
+                Finished = true;
+                Hold();
+                return;
+            }
             if (next == 0) LapsCompleted++;
             CurrentWaypoint = next;
             previous = target;
@@ -99,6 +133,35 @@ public sealed class AiDriver : Behaviour
         car.HandbrakeInput = 0f;
     }
 
+    private void Hold()
+    {
+        car!.ThrottleInput = 0f;
+        car.SteerInput = 0f;
+        car.BrakeInput = 1f;
+        car.HandbrakeInput = 1f;
+    }
+
+    // A racer that left the track or stands wedged is put back on the road at the waypoint behind it,
+    // facing along the route, so none is left under the track for good.
+    private bool Recover(Vector3 previous, Vector3 target, Vector3 position)
+    {
+        stillFor = car!.Speed < StuckSpeed ? stillFor + Time.FixedDeltaTime : 0f;
+        bool fallen = position.Y < MathF.Min(previous.Y, target.Y) - FallDepth;
+        if (!fallen && stillFor < StuckSeconds) return false;
+
+        stillFor = 0f;
+        // Held up in the queue at the end of the route: it has arrived.
+        if (StopAtEnd && CurrentWaypoint == Waypoints!.Count - 1)
+        {
+            Finished = true;
+            return true;
+        }
+        Recoveries++;
+        Transform.Position = previous;
+        car.ResetToHeading(RouteSteering.Heading(previous, target));
+        return true;
+    }
+
     private float SpeedFor(Vector3 previous, Vector3 corner, Vector3 next, Vector3 position)
     {
         float speed = TargetSpeed;
@@ -107,6 +170,14 @@ public sealed class AiDriver : Behaviour
         if (distance < LookAhead * 2.5f)
             speed = MathF.Min(speed, TargetSpeed + (HairpinSpeed - TargetSpeed) * Math.Clamp(bend / 120f, 0f, 1f));
         if (ActiveBrakeZone is { } zone) speed = MathF.Min(speed, zone.TargetSpeed);
+        if (StopAtEnd && Waypoints is { Count: > 0 } route)
+        {
+            // Slow so as to come to rest at the last waypoint rather than run on past it.
+            float left = Vector3.Distance(position, corner);
+            for (int i = route.Wrap(CurrentWaypoint); i < route.Count - 1; i++)
+                left += Vector3.Distance(route.PositionOf(i), route.PositionOf(i + 1));
+            speed = MathF.Min(speed, MathF.Sqrt(2f * StopDeceleration * left) * 3.6f);
+        }
         return speed;
     }
 

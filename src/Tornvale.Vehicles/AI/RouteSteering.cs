@@ -48,5 +48,12 @@ public static class RouteSteering
         return approach.LengthSquared() > 1e-8f && Vector3.Dot(toCar, approach) > 0f;
     }
 
+    /// <summary>Heading in degrees (0 along +z, 90 along +x) of the way from one point to another.</summary>
+    public static float Heading(Vector3 from, Vector3 to)
+    {
+        Vector3 d = Horizontal(to - from);
+        return d.LengthSquared() < 1e-8f ? 0f : MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+    }
+
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
 }

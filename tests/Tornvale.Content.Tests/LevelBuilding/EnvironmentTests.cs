@@ -27,23 +27,83 @@ public class EnvironmentTests
     [InlineData(2, FogMode.Exponential, 87, 80, 67)]
     [InlineData(3, FogMode.Linear, 219, 199, 207)]
     [InlineData(4, FogMode.Linear, 228, 228, 238)]
-    public void Switching_an_environment_on_sets_its_fog_sky_and_ambient_light(int number, FogMode mode, byte r, byte g, byte b)
+    public void An_environment_dresses_the_scene_with_the_fog_sky_and_ambient_light_of_the_levels_number(int number, FogMode mode, byte r, byte g, byte b)
     {
         using var host = new HeadlessHost();
-        GameObject?[] environments = [];
-        host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+        GameObject?[] environments = BuildWithLevel(host, number);
 
         environments[number]!.SetActive(true);
         host.Step();
 
-        EnvironmentLook look = EnvironmentCatalog.Look(number);
+        var meta = environments[number]!.GetComponent<env_start_meta>()!;
+        Assert.Equal(number, meta.env_Number);
         Assert.True(RenderSettings.Fog);
         Assert.Equal(mode, RenderSettings.FogMode);
         Assert.Equal(Color.FromBytes(r, g, b), RenderSettings.FogColor);
-        Assert.Equal(mode == FogMode.Linear ? 129f : look.FogEnd, RenderSettings.FogEndDistance);
-        Assert.Equal(look.Ambient, RenderSettings.AmbientLight);
-        Assert.Same(environments[number]!.GetComponent<EnvironmentDressing>()!.Sky, RenderSettings.Skybox);
+        if (mode == FogMode.Linear)
+        {
+            Assert.Equal(-7f, RenderSettings.FogStartDistance);
+            Assert.Equal(129f, RenderSettings.FogEndDistance);
+        }
+        else Assert.Equal(0.01f, RenderSettings.FogDensity);
+        Assert.Equal(EnvironmentCatalog.Look(number).Ambient, RenderSettings.AmbientLight);
+        Assert.Same(meta.skyboxes[number], RenderSettings.Skybox);
         Assert.Equal(MaterialShader.Sky, RenderSettings.Skybox!.Shader);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_level_number_with_no_environment_only_thins_the_fog(int number)
+    {
+        using var host = new HeadlessHost();
+        GameObject?[] environments = BuildWithLevel(host, number);
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogColor = Color.FromBytes(1, 2, 3);
+        Material? sky = RenderSettings.Skybox;
+        Color ambient = RenderSettings.AmbientLight;
+
+        environments[1]!.SetActive(true);
+        host.Step();
+
+        Assert.Equal(0.006f, RenderSettings.FogDensity);
+        Assert.Equal(FogMode.Linear, RenderSettings.FogMode);
+        Assert.Equal(Color.FromBytes(1, 2, 3), RenderSettings.FogColor);
+        Assert.Same(sky, RenderSettings.Skybox);
+        Assert.Equal(ambient, RenderSettings.AmbientLight);
+    }
+
+    [Fact]
+    public void The_environment_puts_the_finish_arch_at_the_levels_finish_pose()
+    {
+        using var host = new HeadlessHost();
+        GameObject?[] environments = BuildWithLevel(host, 2);
+
+        environments[2]!.SetActive(true);
+        host.Step();
+
+        var script = environments[2]!.GetComponent<Vehicle_ENV_Script>()!;
+        Assert.NotNull(script.Level_Script);
+        GameObject arch = script.PlacedEndPoint!;
+        Assert.Equal(new System.Numerics.Vector3(30f, 40f, 500f), arch.Transform.Position);
+        Assert.Equal(90f, arch.Transform.EulerAngles.Y, 2);
+    }
+
+    private static GameObject?[] BuildWithLevel(HeadlessHost host, int number)
+    {
+        GameObject?[] environments = [];
+        host.BuildScene("environments", () =>
+        {
+            environments = EnvironmentCatalog.Build();
+            var level = new GameObject("Level") { Tag = Vehicle_LevelScript.LevelTag };
+            var script = level.AddComponent<Vehicle_LevelScript>();
+            script.env_Num = number;
+            var win = new GameObject("Level_Win_Position", level.Transform);
+            win.Transform.Position = new System.Numerics.Vector3(30f, 40f, 500f);
+            win.Transform.Rotation = EulerAngles.ToQuaternion(0f, 90f, 0f);
+            script.Level_Win_Position = win.Transform;
+        });
+        return environments;
     }
 
     [Fact]
@@ -74,7 +134,8 @@ public class EnvironmentTests
 
         int expected = LevelCatalog.Shipped.Definition(3).EnvironmentNumber;
         for (int n = 1; n < environments.Length; n++) Assert.Equal(n == expected, environments[n]!.ActiveSelf);
-        Assert.Equal(EnvironmentCatalog.Look(expected).FogColor, RenderSettings.FogColor);
+        Assert.Equal(expected, environments[expected]!.GetComponent<env_start_meta>()!.env_Number);
+        Assert.Same(environments[expected]!.GetComponent<env_start_meta>()!.skyboxes[expected], RenderSettings.Skybox);
         Assert.NotNull(host.FindWithTag(Vehicle_LevelScript.LevelTag));
     }
 }

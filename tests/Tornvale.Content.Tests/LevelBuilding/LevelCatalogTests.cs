@@ -12,7 +12,7 @@ public class LevelCatalogTests
         LevelCatalog catalog = LevelCatalog.Shipped;
         var templates = catalog.Templates();
 
-        Assert.Equal(6, catalog.Count);
+        Assert.Equal(9, catalog.Count);
         Assert.Equal(catalog.Count + 1, templates.Length);
         Assert.Null(templates[0]);
         for (int n = 1; n <= catalog.Count; n++)

@@ -12,9 +12,9 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void Levels_one_to_six_are_shipped()
+    public void Levels_one_to_nine_are_shipped()
     {
-        Assert.Equal(["level_1.json", "level_2.json", "level_3.json", "level_4.json", "level_5.json", "level_6.json"], LevelFiles.All().Select(Path.GetFileName));
+        Assert.Equal(Enumerable.Range(1, 9).Select(n => $"level_{n}.json"), LevelFiles.All().Select(Path.GetFileName));
     }
 
     [Theory]
