@@ -39,10 +39,18 @@ public sealed class TemplatePool
     {
         Dictionary<Template, TemplatePool> pools = App.Shared<Registry>().Pools;
         if (pools.TryGetValue(template, out TemplatePool? pool) && pool.home.GameObject.IsAlive) return pool;
+        ForgetClosedScenes(pools);
         pool = new TemplatePool(template, capacity);
         pool.Fill();
         pools[template] = pool;
         return pool;
+    }
+
+    // Each level load brings its own templates; pools of closed scenes would keep their copies for good.
+    private static void ForgetClosedScenes(Dictionary<Template, TemplatePool> pools)
+    {
+        foreach ((Template key, TemplatePool pool) in pools)
+            if (!pool.home.GameObject.IsAlive) pools.Remove(key);
     }
 
     private void Fill()

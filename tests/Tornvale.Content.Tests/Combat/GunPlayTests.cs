@@ -15,7 +15,7 @@ public sealed class GunPlayTests
         using var host = new HeadlessHost();
         Store.SetInt("air_strike_count", 2);
         LevelRun run = LevelRun.Open(host, 3, 1);
-        List<CarStatus> racers = RacersOnTrack.Release();
+        List<CarStatus> racers = RacersOnTrack.Of(run);
         Assert.Equal(4, racers.Count);
         run.EngageAutopilot(fire: true);
         Assert.True(run.PressStart(), "the race never began");
@@ -36,7 +36,7 @@ public sealed class GunPlayTests
     {
         using var host = new HeadlessHost();
         LevelRun run = LevelRun.Open(host, 3, 1);
-        List<CarStatus> racers = RacersOnTrack.Release();
+        List<CarStatus> racers = RacersOnTrack.Of(run);
         run.EngageAutopilot();
         Assert.True(run.PressStart(), "the race never began");
 
