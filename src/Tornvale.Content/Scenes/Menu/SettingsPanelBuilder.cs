@@ -24,7 +24,7 @@ public static class SettingsPanelBuilder
     private const float SliderWidth = 400f;
     private const float PercentX = 250f;
     private const float SwitchX = 380f;
-    private static readonly Vector2 CardSize = new(1000f, 510f);
+    private static readonly Vector2 CardSize = new(1000f, 580f);
 
     public static SettingsPanels Build(Transform parent, SettingsPanelActions actions)
     {
@@ -36,7 +36,7 @@ public static class SettingsPanelBuilder
         VolumeRow<sound_senstivity_value, sound_value>(card, "Sound", "SOUND", -150f);
         SensitivityRow(card, -222f);
 
-        RectTransform display = UiKit.Rect(DisplaySettingsName, card, UiKit.TopCentre, new Vector2(CardSize.X - 80f, 150f), new Vector2(0f, -264f));
+        RectTransform display = UiKit.Rect(DisplaySettingsName, card, UiKit.TopCentre, new Vector2(CardSize.X - 80f, 156f), new Vector2(0f, -288f));
 
         const float buttonsY = 44f;
         var buttonSize = new Vector2(212f, 60f);
@@ -59,7 +59,7 @@ public static class SettingsPanelBuilder
         Button back = UiKit.TextButton("BackButton", panel.Transform, UiKit.TopLeft, new Vector2(150f, 56f), new Vector2(36f, -36f), "BACK", ButtonLook.Secondary, onBack);
         UiKit.Shortcut(back, [Key.Escape, Key.Backspace], [GamepadButton.B]);
         // Hung from the top, so a wide window (fewer canvas units high) keeps it clear of the title.
-        card = UiKit.Framed("Card", panel.Transform, UiKit.TopCentre, CardSize, new Vector2(0f, -118f), UiPalette.Panel).Transform;
+        card = UiKit.Framed("Card", panel.Transform, UiKit.TopCentre, CardSize, new Vector2(0f, -104f), UiPalette.Panel).Transform;
         return panel.GameObject;
     }
 
