@@ -61,7 +61,8 @@ internal sealed unsafe class NoticeDrawer
         var box = new Rectangle((Raylib.GetScreenWidth() - width) * 0.5f, Top * scale, width, height);
 
         Rlgl.DrawRenderBatchActive();
-        Raylib.DrawRectangleRounded(box, 0.3f, 8, Faded(UiPalette.Panel, opacity));
+        // Opaque, so whatever the scene shows behind it does not show through the words.
+        Raylib.DrawRectangleRounded(box, 0.3f, 8, Faded(UiPalette.Panel with { A = 1f }, opacity));
         Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, Edge * scale, Faded(UiPalette.Accent, opacity));
         Font font = fonts.Get(size, FontStyle.Normal);
         Color ink = Faded(UiPalette.Text, opacity);
