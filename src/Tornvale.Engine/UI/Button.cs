@@ -5,10 +5,7 @@ public class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
-    public virtual void OnPointerClick(PointerEventData data)
-    {
-        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
-    }
+    public virtual void OnPointerClick(PointerEventData data) => OnSubmit();
 
     public override void OnSubmit()
     {

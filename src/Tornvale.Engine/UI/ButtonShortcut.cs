@@ -22,6 +22,11 @@ public sealed class ButtonShortcut : Behaviour
         if (button != null) button.Shortcut = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (button != null && button.Shortcut == this) button.Shortcut = null;
+    }
+
     protected override void Update()
     {
         if (button == null || rect == null || !Pressed()) return;
@@ -38,9 +43,10 @@ public sealed class ButtonShortcut : Behaviour
         return false;
     }
 
-    internal bool Takes(Key key) => Array.IndexOf(Keys, key) >= 0;
+    // A shortcut switched off presses nothing, so it must not keep the key from the focused widget either.
+    internal bool Takes(Key key) => IsActiveAndEnabled && Array.IndexOf(Keys, key) >= 0;
 
-    internal bool Takes(GamepadButton b) => Array.IndexOf(GamepadButtons, b) >= 0;
+    internal bool Takes(GamepadButton b) => IsActiveAndEnabled && Array.IndexOf(GamepadButtons, b) >= 0;
 
     // A pause panel over the pause button takes its keys, as it takes its clicks.
     private bool OnTop()

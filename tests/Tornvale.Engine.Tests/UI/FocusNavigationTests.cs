@@ -150,6 +150,23 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_shortcut_switched_off_leaves_Enter_to_the_focused_button()
+    {
+        using var host = new HeadlessHost();
+        Page page = Page.Column(2);
+        var shortcut = page.Buttons[1].Button.GameObject.AddComponent<ButtonShortcut>();
+        shortcut.Keys = [Key.Enter];
+        shortcut.Enabled = false;
+        host.Step();
+
+        Tap(host, Key.Enter);
+        host.Step();
+
+        Assert.Equal(1, page.Buttons[0].Clicks);
+        Assert.Equal(0, page.Buttons[1].Clicks);
+    }
+
+    [Fact]
     public void Hovering_a_widget_moves_the_focus_there_and_hides_the_ring_until_a_key_is_used()
     {
         using var host = new HeadlessHost();
