@@ -72,6 +72,7 @@ public static class LevelLoader
         using (document)
         {
             LevelDefinition? level = LevelReader.Read(errors, new ObjectReader(errors, document.RootElement, "", ""));
+            if (level is not null && errors.Count == 0) LevelReferenceCheck.CheckRoadLength(errors, level);
             if (level is not null && errors.Count == 0) level = RouteLanes.Resolve(level);
             if (level is not null && errors.Count == 0) LevelReferenceCheck.Run(errors, level);
             if (level is not null && errors.Count == 0) TrackJoinCheck.Run(errors, level);

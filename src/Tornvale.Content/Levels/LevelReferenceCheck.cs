@@ -3,12 +3,11 @@ using Tornvale.Content.Levels.Json;
 
 namespace Tornvale.Content.Levels;
 
-/// <summary>Cross-checks of a whole level that need no geometry: unique ids, references that resolve, a road of sane length.</summary>
+/// <summary>Cross-checks of a whole level that need no geometry: a road of sane length (checked first, on its own), unique ids, references that resolve.</summary>
 internal static class LevelReferenceCheck
 {
     public static void Run(ErrorSink errors, LevelDefinition level)
     {
-        CheckRoadLength(errors, level);
         CheckUniqueIds(errors, level);
         CheckRoutes(errors, level);
         StuntZoneCheck.Run(errors, level);
@@ -17,7 +16,7 @@ internal static class LevelReferenceCheck
     }
 
     // Before anything samples the track: the cost of every later check and of the built road grows with it.
-    private static void CheckRoadLength(ErrorSink errors, LevelDefinition level)
+    public static void CheckRoadLength(ErrorSink errors, LevelDefinition level)
     {
         double length = 0;
         foreach (TrackPiece piece in level.Track)
