@@ -14,8 +14,15 @@ public static class Measure
             action();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        return Median(samples);
+    }
+
+    /// <summary>The middle value (the mean of the two middle ones for an even count); sorts the array.</summary>
+    public static double Median(double[] samples)
+    {
         Array.Sort(samples);
-        return runs % 2 == 1 ? samples[runs / 2] : (samples[runs / 2 - 1] + samples[runs / 2]) / 2;
+        int n = samples.Length;
+        return n % 2 == 1 ? samples[n / 2] : (samples[n / 2 - 1] + samples[n / 2]) / 2;
     }
 
     /// <summary>Managed bytes allocated on this thread per run, averaged over <paramref name="runs"/>.</summary>

@@ -45,7 +45,7 @@ public sealed class SimSuite : IBenchSuite
         if (!run.PressStart()) throw new InvalidOperationException($"sim: the race of level {level} never began");
         host.Step(warmUpFrames);
 
-        double median = MedianFrame(host, measuredFrames);
+        double median = Measure.MedianMilliseconds(measuredFrames, () => host.Step());
         allocatedPerFrame = Measure.AllocatedBytesPerRun(allocationFrames, () => host.Step());
         if (run.Hud.is_game_ended) Console.Error.WriteLine($"sim: level {level} ended before the measurement did; frames after the end were measured too");
         Console.Error.WriteLine($"sim: level {level} so far {run.Stunts.JsonFields}");
@@ -62,7 +62,7 @@ public sealed class SimSuite : IBenchSuite
         if (!run.Until(() => run.RacersReleased == LevelRacers, 30f)) throw new InvalidOperationException("sim: level 3 let only " + run.RacersReleased + " racers go");
         host.Step(WarmUpFrames);
 
-        double median = MedianFrame(host, RacerFrames);
+        double median = Measure.MedianMilliseconds(RacerFrames, () => host.Step());
         allocatedPerFrame = Measure.AllocatedBytesPerRun(AllocationFrames, () => host.Step());
         if (RacersDriving(run) < LevelRacers) Console.Error.WriteLine("sim: a racer of level 3 stopped before the measurement ended");
         return median;
@@ -74,19 +74,6 @@ public sealed class SimSuite : IBenchSuite
         foreach (GameObject? car in run.Driver.Level_Script?.Level_Ai_Cars ?? [])
             if (car?.GetComponent<AiDriver>() is { Enabled: true, Finished: false }) driving++;
         return driving;
-    }
-
-    private static double MedianFrame(HeadlessHost host, int frames)
-    {
-        var samples = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(samples);
-        return samples[frames / 2];
     }
 
     // The main menu once its panels have arrived, with the focus moving along its buttons.
@@ -119,7 +106,6 @@ public sealed class SimSuite : IBenchSuite
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i == 0) Console.Error.WriteLine($"load: first (cold) build of scene \"2\" {samples[0]:0.#} ms");
         }
-        Array.Sort(samples);
-        return samples[LoadRuns / 2];
+        return Measure.Median(samples);
     }
 }

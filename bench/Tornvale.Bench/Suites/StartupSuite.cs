@@ -38,8 +38,8 @@ public sealed class StartupSuite : IBenchSuite
         var firstFrame = new double[Runs];
         var menuReady = new double[Runs];
         for (int i = 0; i < Runs; i++) (firstFrame[i], menuReady[i]) = Launch(executable);
-        report.Figure("first_frame_ms", Median(firstFrame), "ms");
-        report.Figure("menu_ready_ms", Median(menuReady), "ms");
+        report.Figure("first_frame_ms", Measure.Median(firstFrame), "ms");
+        report.Figure("menu_ready_ms", Measure.Median(menuReady), "ms");
     }
 
     /// <summary>
@@ -96,11 +96,5 @@ public sealed class StartupSuite : IBenchSuite
         string line = Line(log, message);
         string rest = line[(line.IndexOf(message, StringComparison.Ordinal) + message.Length)..];
         return double.Parse(rest[..rest.IndexOf(' ')], CultureInfo.InvariantCulture);
-    }
-
-    private static double Median(double[] samples)
-    {
-        Array.Sort(samples);
-        return samples[samples.Length / 2];
     }
 }

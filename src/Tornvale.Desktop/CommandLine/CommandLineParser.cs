@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tornvale.Engine.Platform;
 
 namespace Tornvale.Desktop.CommandLine;
 
@@ -24,12 +25,13 @@ public static partial class CommandLineParser
         new("--data-dir", ["DIR"], "keep progress, log and screenshots in DIR (else TORNVALE_DATA_DIR, else the user's data folder)",
             (o, v) => o with { DataDirectory = NonEmpty("--data-dir", v[0]) }),
         new("--windowed", ["W", "H"], "open a window of W x H pixels (default: the display settings, else 1280 x 720)",
-            (o, v) => o with { WindowWidth = Integer("--windowed", "W", v[0], 320, 16384), WindowHeight = Integer("--windowed", "H", v[1], 240, 16384) }),
+            (o, v) => o with { WindowWidth = Integer("--windowed", "W", v[0], DisplayMode.MinWidth, DisplayMode.MaxSide),
+                WindowHeight = Integer("--windowed", "H", v[1], DisplayMode.MinHeight, DisplayMode.MaxSide) }),
         new("--fullscreen", [], "start full screen (F11 switches at any time)", (o, _) => o with { Fullscreen = true }),
         new("--frames", ["N"], "quit after N frames", (o, v) => o with { Frames = Integer("--frames", "N", v[0], 1, int.MaxValue) }),
         new("--screenshot", ["FILE"], "write a PNG of the last frame to FILE", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v[0]) }),
         new("--fps", ["N"], "hold the frame rate to N per second, 0 for uncapped (default: the display settings, else 60)",
-            (o, v) => o with { FrameRateCap = Integer("--fps", "N", v[0], 0, 1000) }),
+            (o, v) => o with { FrameRateCap = Integer("--fps", "N", v[0], 0, DisplayMode.MaxFrameCap) }),
         new("--demo", ["[NAME]"], "show a demo scene instead of the game: the rendering and UI demo, or NAME \"showroom\"",
             (o, v) => o with { Demo = true, DemoName = DemoName(v[0]) }),
         .. LevelOptions(),
