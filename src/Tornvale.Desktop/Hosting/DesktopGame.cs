@@ -33,7 +33,8 @@ public static class DesktopGame
         }
 
         Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        DisplayMode display = LaunchDisplay.Choose(options, PlayerSettings.Load(dataFolder));
+        PlayerSettings settings = PlayerSettings.Load(dataFolder);
+        DisplayMode display = LaunchDisplay.Choose(options, settings);
         DesktopDisplay.OpenWindow(display);
         if (!Raylib.IsWindowReady())
         {
@@ -45,12 +46,12 @@ public static class DesktopGame
             // Escape belongs to the game (pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             DesktopDisplay.ApplyAfterOpening(display);
-            return RunGame(options, dataFolder);
+            return RunGame(options, dataFolder, settings, display);
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    private static int RunGame(CommandLineOptions options, string dataFolder)
+    private static int RunGame(CommandLineOptions options, string dataFolder, PlayerSettings settings, DisplayMode display)
     {
         using var runtime = new GameRuntime(new EngineOptions
         {
@@ -71,7 +72,7 @@ public static class DesktopGame
         runtime.Renderer = renderer;
         runtime.InputSource = new RaylibInputSource();
 
-        GameStart.Load(runtime, options);
+        GameStart.Load(runtime, options, settings, display);
         log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
 
         var loop = new FrameLoop(runtime, audio, options, dataFolder, signals);

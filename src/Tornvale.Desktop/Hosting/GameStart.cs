@@ -5,6 +5,7 @@ using Tornvale.Desktop.Demo;
 using Tornvale.Desktop.Platform;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
+using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using Tornvale.Game.Play;
 
@@ -20,10 +21,12 @@ internal static class GameStart
 {
     public const int DefaultLevel = 1;
 
-    public static void Load(GameRuntime runtime, CommandLineOptions options)
+    /// <param name="settings">The player's settings, as the window was opened from them.</param>
+    /// <param name="display">The display the window was opened with.</param>
+    public static void Load(GameRuntime runtime, CommandLineOptions options, PlayerSettings settings, DisplayMode display)
     {
         EngineContext context = runtime.Context;
-        context.Platform = OpenPlatform(context, options);
+        context.Platform = new DesktopPlatform(settings, context.Log, new DesktopDisplay(settings, context.Log, display));
         if (options.Demo)
         {
             DemoScene.Register(context.Scenes);
@@ -46,14 +49,6 @@ internal static class GameStart
         LevelRun.EngageAutopilot(driver, options.Fire);
         if (runtime.InputSource != null) runtime.InputSource = new AutopilotPad(runtime.InputSource);
         driver.start_the_game();
-    }
-
-    // The window was opened from the same settings, so the display starts as it was launched.
-    private static DesktopPlatform OpenPlatform(EngineContext context, CommandLineOptions options)
-    {
-        PlayerSettings settings = PlayerSettings.Load(context.DataFolder);
-        var display = new DesktopDisplay(settings, context.Log, LaunchDisplay.Choose(options, settings));
-        return new DesktopPlatform(settings, context.Log, display);
     }
 
     /// <summary>
