@@ -6,6 +6,7 @@ using Tornvale.Engine.Scenes;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
+using Tornvale.Game.Play.Scenery;
 
 namespace Tornvale.Game.Combat;
 
@@ -22,7 +23,6 @@ public sealed class enemy_weapon_controller : Behaviour
     public const int BulletPoolSize = 24;
     public const int RocketPoolSize = 4;
     public const int MuzzlePoolSize = 4;
-    private const string SpinnerType = "rotate";
 
     public int counter;
     public bool _is_animating;
@@ -50,7 +50,7 @@ public sealed class enemy_weapon_controller : Behaviour
 
     private TemplatePool? bullets, rockets, flashes;
     private GameObject? voice;
-    private Behaviour? spinner;
+    private rotate? spinner;
     private CombatCounts? counts;
 
     /// <summary>Shots fired in this level, bullets and rockets.</summary>
@@ -65,21 +65,12 @@ public sealed class enemy_weapon_controller : Behaviour
         if (bullet_prefab != null) bullets = TemplatePool.For(bullet_prefab, BulletPoolSize);
         if (rocket_prefab != null) rockets = TemplatePool.For(rocket_prefab, RocketPoolSize);
         if (muzzle != null) flashes = TemplatePool.For(muzzle, MuzzlePoolSize);
-        spinner = FindSpinner(Turret_gun_Rotate);
+        // The barrels' spinner is a scenery component; the gun only switches it on.
+        spinner = Turret_gun_Rotate?.GetComponent<rotate>();
         if (!has_rocket) return;
         simple_fire_rate = fire_rate;
         rocket_fire_rate = RocketInterval;
         DrawMode();
-    }
-
-    // The barrels' spinner is a scenery component; the gun only switches it on.
-    private static Behaviour? FindSpinner(GameObject? holder)
-    {
-        if (holder == null) return null;
-        IReadOnlyList<Component> components = holder.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && b.GetType().Name == SpinnerType) return b;
-        return null;
     }
 
     private void DrawMode()

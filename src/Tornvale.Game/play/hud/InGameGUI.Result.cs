@@ -88,7 +88,7 @@ public sealed partial class InGameGUI
     private void PayWin()
     {
         total_coins = Store.GetInt("total_coins");
-        string? ladderKey = LadderKey(game_data.Instance.mode_is);
+        string? ladderKey = level_ladders.counter_key(game_data.Instance.mode_is);
         int unlocked = ladderKey == null ? 0 : Store.GetInt(ladderKey);
         Store.SetInt("Playing_first_time", 0);
         if (level_no < unlocked)
@@ -121,14 +121,6 @@ public sealed partial class InGameGUI
         if (fail_Reason != null) fail_Reason.Value = loss_Reason ?? UnknownLossReason;
         Show(level_fail_panel, true);
     }
-
-    private static string? LadderKey(int mode) => mode switch
-    {
-        1 => "levels_unlocked",
-        2 => "levels_rampmode_unlocked",
-        3 => "levels_promode_unlocked",
-        _ => null,
-    };
 
     private static void DestroyAllTagged(string tag)
     {
