@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
@@ -40,17 +41,17 @@ public static class CombatEffects
     private static GameObject BuildBullet()
     {
         GameObject bullet = ProjectileKit.Build("Bullet", BulletDamage, HitSparks);
-        Draw(bullet, TracerMesh, Tracer);
+        LevelObjects.DynamicMesh(bullet, TracerMesh, Tracer);
         return bullet;
     }
 
     private static GameObject BuildRocket()
     {
         GameObject rocket = ProjectileKit.Build("Rocket", RocketDamage, RocketBlast);
-        Draw(rocket, RocketMesh, RocketBody);
+        LevelObjects.DynamicMesh(rocket, RocketMesh, RocketBody);
         var tip = new GameObject("Tip", rocket.Transform) { Layer = rocket.Layer };
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 0.65f);
-        Draw(tip, RocketTip, RocketBody);
+        LevelObjects.DynamicMesh(tip, RocketTip, RocketBody);
         Sprays.Stream(rocket, "Trail", new Vector3(0f, 0f, -0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), rate: 90f,
             new FloatRange(0.35f, 0.6f), new FloatRange(1f, 3f), new FloatRange(0.35f, 0.6f), Flame, SmokeGone, cone: 12f, grow: 2.2f)
             .PlayOnAwake = false;
@@ -101,12 +102,5 @@ public static class CombatEffects
         foreach (ParticleEmitter e in emitters) e.PlayOnAwake = true;
         go.AddComponent<RemoveAfter>().Seconds = 3f;
         return go;
-    }
-
-    private static void Draw(GameObject go, Mesh mesh, Material material)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
@@ -38,7 +39,7 @@ internal static class ConsumablesBuilder
         for (int i = 0; i < BombCount; i++)
         {
             var bomb = new GameObject("Bomb " + (i + 1), go.Transform);
-            Draw(bomb, Primitives.Box(new Vector3(0.5f, 0.5f, 1.3f), Color.White), Dark);
+            LevelObjects.DynamicMesh(bomb, Primitives.Box(new Vector3(0.5f, 0.5f, 1.3f), Color.White), Dark);
             strike.Bombs[i] = bomb.Transform;
         }
         strike.BlastEffect = CombatEffects.Blast;
@@ -49,7 +50,7 @@ internal static class ConsumablesBuilder
     private static Transform Jet(Transform parent)
     {
         var jet = new GameObject("Jet", parent);
-        Draw(jet, Primitives.Box(new Vector3(1.4f, 1.2f, 11f), Color.White), Hull);
+        LevelObjects.DynamicMesh(jet, Primitives.Box(new Vector3(1.4f, 1.2f, 11f), Color.White), Hull);
         Part(jet, "Wings", Primitives.Box(new Vector3(12f, 0.25f, 3.6f), Color.White), new Vector3(0f, -0.1f, -1.2f), Hull);
         Part(jet, "Tail", Primitives.Box(new Vector3(4.8f, 0.2f, 1.6f), Color.White), new Vector3(0f, 0f, -4.8f), Hull);
         Part(jet, "Fin", Primitives.Box(new Vector3(0.2f, 2.4f, 1.8f), Color.White), new Vector3(0f, 1.4f, -4.6f), Hull);
@@ -65,7 +66,7 @@ internal static class ConsumablesBuilder
         var go = new GameObject("Grenade Thrower", parent);
         var thrower = go.AddComponent<grenade_thrower>();
         var shell = new GameObject("Grenade", go.Transform);
-        Draw(shell, Primitives.Sphere(0.35f, 10, 6, Color.White), Olive);
+        LevelObjects.DynamicMesh(shell, Primitives.Sphere(0.35f, 10, 6, Color.White), Olive);
         thrower.Shell = shell.Transform;
         thrower.BlastEffect = CombatEffects.RocketBlast;
         return go;
@@ -75,13 +76,6 @@ internal static class ConsumablesBuilder
     {
         var go = new GameObject(name, parent.Transform);
         go.Transform.LocalPosition = at;
-        Draw(go, mesh, material);
-    }
-
-    private static void Draw(GameObject go, Mesh mesh, Material material)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
+        LevelObjects.DynamicMesh(go, mesh, material);
     }
 }

@@ -35,23 +35,16 @@ internal static class CutsceneCars
         float wheelY = layout.MountHeight - layout.SuspensionTravel * RestShare;
         var car = new GameObject("Cutscene Car " + number, stage);
         car.Transform.LocalPosition = new Vector3(0f, layout.WheelRadius - wheelY, 0f);
-        Draw(new GameObject("Body", car.Transform), kit.Body, kit.Paint);
-        Draw(new GameObject("Lamps", car.Transform), kit.Lamps, kit.LampGlass);
+        LevelObjects.DynamicMesh(new GameObject("Body", car.Transform), kit.Body, kit.Paint);
+        LevelObjects.DynamicMesh(new GameObject("Lamps", car.Transform), kit.Lamps, kit.LampGlass);
         float x = layout.Track * 0.5f, z = layout.Wheelbase * 0.5f;
         foreach (Vector3 axle in (ReadOnlySpan<Vector3>)[new(-x, 0f, z), new(x, 0f, z), new(-x, 0f, -z), new(x, 0f, -z)])
         {
             var wheel = new GameObject("Wheel", car.Transform);
             wheel.Transform.LocalPosition = axle + new Vector3(0f, wheelY, 0f);
-            Draw(wheel, kit.Wheel, kit.Paint);
+            LevelObjects.DynamicMesh(wheel, kit.Wheel, kit.Paint);
         }
         car.SetActive(false);
         return car;
-    }
-
-    private static void Draw(GameObject go, Mesh mesh, Material material)
-    {
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tornvale.Content.Effects;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
@@ -33,11 +34,11 @@ internal static class GunBuilder
 
         var gun = new GameObject("Gun", car.Transform) { Layer = car.Layer };
         gun.Transform.LocalPosition = new Vector3(0f, roof, (rear + front) * 0.5f);
-        Draw(gun, Base);
+        LevelObjects.DynamicMesh(gun, Base, Metal);
 
         var turret = new GameObject("Turret", gun.Transform) { Layer = car.Layer };
         turret.Transform.LocalPosition = new Vector3(0f, 0.19f, 0f);
-        Draw(turret, Housing);
+        LevelObjects.DynamicMesh(turret, Housing, Metal);
         Transform left = BarrelAt(turret, -BarrelGap);
         Transform right = BarrelAt(turret, BarrelGap);
         var muzzle = new GameObject("Muzzle", turret.Transform) { Layer = car.Layer };
@@ -60,7 +61,7 @@ internal static class GunBuilder
     {
         var barrel = new GameObject("Barrel", turret.Transform) { Layer = turret.Layer };
         barrel.Transform.LocalPosition = new Vector3(x, 0.02f, 0.25f + BarrelLength * 0.5f);
-        Draw(barrel, Barrel);
+        LevelObjects.DynamicMesh(barrel, Barrel, Metal);
         var tip = new GameObject("Barrel tip", barrel.Transform) { Layer = turret.Layer };
         tip.Transform.LocalPosition = new Vector3(0f, 0f, BarrelLength * 0.5f);
         return tip.Transform;
@@ -78,12 +79,5 @@ internal static class GunBuilder
         box.Size = RangeSize;
         box.Center = new Vector3(0f, RangeSize.Y * 0.25f, RangeSize.Z * 0.5f - RangeBehind);
         range.AddComponent<checkAI>().playerWeapon = gun;
-    }
-
-    private static void Draw(GameObject go, Mesh mesh)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Metal;
     }
 }

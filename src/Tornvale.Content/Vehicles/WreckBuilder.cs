@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tornvale.Content.Effects;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
@@ -47,7 +48,7 @@ internal static class WreckBuilder
         box.Size = layout.BodySize;
         var mesh = new GameObject("Body Mesh", shell.Transform) { Layer = shell.Layer };
         mesh.Transform.LocalPosition = -layout.BodyCenter;
-        Draw(mesh, kit.Body, Burnt);
+        LevelObjects.DynamicMesh(mesh, kit.Body, Burnt);
         Fire(shell);
 
         var parts = new List<GameObject?>();
@@ -69,7 +70,7 @@ internal static class WreckBuilder
         float r = kit.Design.Layout.WheelRadius;
         wheel.AddComponent<BoxCollider>().Size = new Vector3(r * 0.9f, r * 2f, r * 2f);
         var model = new GameObject("Wheel Model", wheel.Transform) { Layer = wheel.Layer };
-        Draw(model, kit.Wheel, Burnt);
+        LevelObjects.DynamicMesh(model, kit.Wheel, Burnt);
         return wheel;
     }
 
@@ -92,12 +93,5 @@ internal static class WreckBuilder
         fire.Looping = false;
         fire.Duration = BurnSeconds;
         fire.ShapeRadius = 0.5f;
-    }
-
-    private static void Draw(GameObject go, Mesh mesh, Material material)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }
