@@ -172,11 +172,14 @@ public sealed class AiDriver : Behaviour
         if (ActiveBrakeZone is { } zone) speed = MathF.Min(speed, zone.TargetSpeed);
         if (StopAtEnd && Waypoints is { Count: > 0 } route)
         {
-            // Slow so as to come to rest at the last waypoint rather than run on past it.
+            // Slow so as to come to rest at the last waypoint rather than run on past it. The route is
+            // summed only as far as the stopping distance at this speed: beyond it the limit changes nothing.
+            float metresPerSecond = speed / 3.6f;
+            float stopping = metresPerSecond * metresPerSecond / (2f * StopDeceleration);
             float left = Vector3.Distance(position, corner);
-            for (int i = route.Wrap(CurrentWaypoint); i < route.Count - 1; i++)
+            for (int i = route.Wrap(CurrentWaypoint); i < route.Count - 1 && left < stopping; i++)
                 left += Vector3.Distance(route.PositionOf(i), route.PositionOf(i + 1));
-            speed = MathF.Min(speed, MathF.Sqrt(2f * StopDeceleration * left) * 3.6f);
+            if (left < stopping) speed = MathF.Min(speed, MathF.Sqrt(2f * StopDeceleration * left) * 3.6f);
         }
         return speed;
     }
