@@ -1,6 +1,4 @@
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Mathematics;
-using Tornvale.Engine.Rendering;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Menus;
 
@@ -16,7 +14,7 @@ public static class MenuScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        Camera();
+        UiCamera.Build();
 
         var controller = new GameObject("MainMenu");
         main_menu_1 menu = controller.AddComponent<main_menu_1>();
@@ -47,15 +45,5 @@ public static class MenuScene
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
-    }
-
-    // The button-sound player lives on the main camera's object.
-    private static void Camera()
-    {
-        var main = new GameObject("MainCamera") { Tag = Engine.Rendering.Camera.MainCameraTag };
-        var camera = main.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = UiPalette.Background;
-        main.AddComponent<Engine.Audio.AudioListener>();
     }
 }

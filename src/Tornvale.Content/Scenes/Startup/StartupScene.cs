@@ -1,6 +1,4 @@
-using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Rendering;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
 using Tornvale.Game.Progress.Startup;
@@ -28,7 +26,7 @@ public static class StartupScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        GameObject camera = MainCamera();
+        GameObject camera = UiCamera.Build();
         GameObject ads = AdsObject();
 
         Canvas canvas = UiKit.Canvas("StartupCanvas", sortingOrder: 0);
@@ -40,16 +38,6 @@ public static class StartupScene
         controller.playButtonSound = camera;
         controller.loading_panel = PreloadingPanel.Build(canvas.Transform, controller, LoadSeconds);
         controller.dialog = ConsentDialog.Build(canvas.Transform, controller);
-    }
-
-    private static GameObject MainCamera()
-    {
-        var go = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = UiPalette.Background;
-        go.AddComponent<AudioListener>();
-        return go;
     }
 
     // Found by its tag from every scene; the ad manager and its helpers join it with the ads.
