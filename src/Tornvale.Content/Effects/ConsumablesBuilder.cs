@@ -30,6 +30,15 @@ internal static class ConsumablesBuilder
         return controller;
     }
 
+    // Every level builds the same strike and grenade; their meshes are made once for the process.
+    private static readonly Mesh BombMesh = Primitives.Box(new Vector3(0.5f, 0.5f, 1.3f), Color.White);
+    private static readonly Mesh FuselageMesh = Primitives.Box(new Vector3(1.4f, 1.2f, 11f), Color.White);
+    private static readonly Mesh WingsMesh = Primitives.Box(new Vector3(12f, 0.25f, 3.6f), Color.White);
+    private static readonly Mesh TailMesh = Primitives.Box(new Vector3(4.8f, 0.2f, 1.6f), Color.White);
+    private static readonly Mesh FinMesh = Primitives.Box(new Vector3(0.2f, 2.4f, 1.8f), Color.White);
+    private static readonly Mesh CanopyMesh = Primitives.Box(new Vector3(0.9f, 0.6f, 2.2f), Color.FromHex(0x2E4B66));
+    private static readonly Mesh GrenadeMesh = Primitives.Sphere(0.35f, 10, 6, Color.White);
+
     private static GameObject Strike(Transform parent)
     {
         var go = new GameObject("Air Strike", parent);
@@ -39,7 +48,7 @@ internal static class ConsumablesBuilder
         for (int i = 0; i < BombCount; i++)
         {
             var bomb = new GameObject("Bomb " + (i + 1), go.Transform);
-            LevelObjects.DynamicMesh(bomb, Primitives.Box(new Vector3(0.5f, 0.5f, 1.3f), Color.White), Dark);
+            LevelObjects.DynamicMesh(bomb, BombMesh, Dark);
             strike.Bombs[i] = bomb.Transform;
         }
         strike.BlastEffect = CombatEffects.Blast;
@@ -50,11 +59,11 @@ internal static class ConsumablesBuilder
     private static Transform Jet(Transform parent)
     {
         var jet = new GameObject("Jet", parent);
-        LevelObjects.DynamicMesh(jet, Primitives.Box(new Vector3(1.4f, 1.2f, 11f), Color.White), Hull);
-        Part(jet, "Wings", Primitives.Box(new Vector3(12f, 0.25f, 3.6f), Color.White), new Vector3(0f, -0.1f, -1.2f), Hull);
-        Part(jet, "Tail", Primitives.Box(new Vector3(4.8f, 0.2f, 1.6f), Color.White), new Vector3(0f, 0f, -4.8f), Hull);
-        Part(jet, "Fin", Primitives.Box(new Vector3(0.2f, 2.4f, 1.8f), Color.White), new Vector3(0f, 1.4f, -4.6f), Hull);
-        Part(jet, "Canopy", Primitives.Box(new Vector3(0.9f, 0.6f, 2.2f), Color.FromHex(0x2E4B66)), new Vector3(0f, 0.8f, 2.6f), Dark);
+        LevelObjects.DynamicMesh(jet, FuselageMesh, Hull);
+        Part(jet, "Wings", WingsMesh, new Vector3(0f, -0.1f, -1.2f), Hull);
+        Part(jet, "Tail", TailMesh, new Vector3(0f, 0f, -4.8f), Hull);
+        Part(jet, "Fin", FinMesh, new Vector3(0f, 1.4f, -4.6f), Hull);
+        Part(jet, "Canopy", CanopyMesh, new Vector3(0f, 0.8f, 2.6f), Dark);
         Sprays.Stream(jet, "Exhaust", new Vector3(0f, 0f, -5.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), rate: 60f,
             new FloatRange(0.15f, 0.3f), new FloatRange(6f, 10f), new FloatRange(0.7f, 1.1f), Color.FromHex(0xFFD27A),
             Color.FromHex(0xE8461B) with { A = 0f }, cone: 6f, grow: 1f, ParticleBlend.Additive);
@@ -66,7 +75,7 @@ internal static class ConsumablesBuilder
         var go = new GameObject("Grenade Thrower", parent);
         var thrower = go.AddComponent<grenade_thrower>();
         var shell = new GameObject("Grenade", go.Transform);
-        LevelObjects.DynamicMesh(shell, Primitives.Sphere(0.35f, 10, 6, Color.White), Olive);
+        LevelObjects.DynamicMesh(shell, GrenadeMesh, Olive);
         thrower.Shell = shell.Transform;
         thrower.BlastEffect = CombatEffects.RocketBlast;
         return go;

@@ -14,9 +14,12 @@ internal static class EnvironmentFinishArch
     private const int Squares = 12;
     private const float BannerHeight = 1.6f, BannerDepth = 0.4f;
 
+    // The same arch in every level: built once for the process, like the other scenery meshes.
+    private static readonly Lazy<Mesh> ArchMesh = new(Arch);
+
     public static Template Template(Material material)
     {
-        Mesh mesh = Arch();
+        Mesh mesh = ArchMesh.Value;
         return new Template("Finish arch", () =>
         {
             var arch = new GameObject("Finish Arch");
