@@ -28,7 +28,7 @@ internal static class StartPanelBuilder
         Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(660f, 110f), new Vector2(0f, -40f), UiPalette.Accent);
         plate.RaycastTarget = false;
         Text caption = UiKit.Label("Caption", plate.Transform, UiKit.Centre, new Vector2(640f, 110f), Vector2.Zero, StartCaption, 34, UiPalette.TextDark);
-        Pulse(caption.GameObject);
+        UiPulse.Play(caption.GameObject, UiPulse.Clip("pulse", 1.2f, 1.06f));
 
         // In the middle band, clear of the driving controls in the bottom corners at any window shape.
         Image keys = UiKit.Box("KeysBacking", panel.Transform, UiKit.Centre, new Vector2(520f, 64f), new Vector2(0f, -140f), UiPalette.Overlay with { A = 0.55f });
@@ -64,17 +64,5 @@ internal static class StartPanelBuilder
         controller.AddTransition("Wave", "Idle").AfterExitTime();
         animator.Controller = controller;
         return flag.GameObject;
-    }
-
-    private static void Pulse(GameObject target)
-    {
-        var animator = target.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        var pulse = new AnimationClip("pulse") { Loop = true };
-        pulse.AddTrack(AnimatedProperty.Scale)
-            .Key(0f, Vector3.One)
-            .Key(0.6f, new Vector3(1.06f, 1.06f, 1f), Ease.InOutQuad)
-            .Key(1.2f, Vector3.One, Ease.InOutQuad);
-        animator.AddClip(pulse);
     }
 }

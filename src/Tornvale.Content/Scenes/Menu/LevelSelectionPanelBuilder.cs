@@ -142,18 +142,11 @@ public static class LevelSelectionPanelBuilder
         var resting = button.AddComponent<RestingColour>();
         resting.Target = button.Transform.Find("Fill")?.GameObject.GetComponent<Image>();
         resting.Colour = UiPalette.Secondary;
-        var animator = button.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        var pulse = new AnimationClip("frontier_pulse") { Loop = true };
-        pulse.AddTrack(AnimatedProperty.Scale)
-            .Key(0f, Vector3.One)
-            .Key(0.45f, new Vector3(1.12f, 1.12f, 1f), Ease.InOutQuad)
-            .Key(0.9f, Vector3.One, Ease.InOutQuad);
+        AnimationClip pulse = UiPulse.Clip("frontier_pulse", 0.9f, 1.12f);
         pulse.AddTrack(AnimatedProperty.Color, "Fill")
             .Key(0f, UiPalette.Accent)
             .Key(0.45f, UiPalette.AccentDark, Ease.InOutQuad)
             .Key(0.9f, UiPalette.Accent, Ease.InOutQuad);
-        animator.AddClip(pulse);
-        animator.Enabled = false;
+        UiPulse.Play(button, pulse).Enabled = false;
     }
 }
