@@ -110,7 +110,7 @@ public sealed class AirStrike : Behaviour
         for (int i = 0; i < Bombs.Length; i++) Bombs[i].GameObject.SetActive(false);
         last_hits = Blast.Strike(aim, Radius, Damage, effect: null);
         for (int i = 0; i < Bombs.Length; i++)
-            if (BlastEffect != null) TemplatePool.For(BlastEffect, Blast.EffectPoolSize).Take(BombSpot(i), Quaternion.Identity)?.GetComponent<PooledEffect>()?.Play();
+            Blast.Effect(BlastEffect, BombSpot(i));
     }
 
     private Vector3 BombSpot(int i) => aim + heading * ((i - (Bombs.Length - 1) * 0.5f) * BombSpread);

@@ -12,8 +12,7 @@ public static class Blast
     /// <summary>Racers hit; they take the damage as from a bullet.</summary>
     public static int Strike(Vector3 centre, float radius, int damage, Template? effect)
     {
-        if (effect != null)
-            TemplatePool.For(effect, EffectPoolSize).Take(centre, Quaternion.Identity)?.GetComponent<PooledEffect>()?.Play();
+        Effect(effect, centre);
         int hit = 0;
         float reach = radius * radius;
         foreach (GameObject racer in GameObject.FindGameObjectsWithTag(enemy_bullet_mover.RacerTag))
@@ -23,6 +22,12 @@ public static class Blast
             hit++;
         }
         return hit;
+    }
+
+    /// <summary>Plays a pooled copy of a blast effect at a point; nothing when there is no effect or every copy is busy.</summary>
+    public static void Effect(Template? effect, Vector3 at)
+    {
+        if (effect != null) TemplatePool.For(effect, EffectPoolSize).Take(at, Quaternion.Identity)?.GetComponent<PooledEffect>()?.Play();
     }
 
     /// <summary>The racer nearest ahead of <paramref name="from"/> within reach, or null.</summary>
