@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Input;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Progress;
 
@@ -44,14 +43,8 @@ public static class LevelSelectionPanelBuilder
 
     public static GameObject Build(Transform parent, int ladder, Action<Button> onLevelPressed, Action onBack)
     {
-        RectTransform panel = UiKit.Filling(PanelName(ladder), parent);
-        panel.GameObject.AddComponent<Image>().Color = UiPalette.Background;
-        panel.GameObject.SetActive(false);
-
-        UiKit.Label("Title", panel.Transform, UiKit.TopCentre, new Vector2(800f, 64f), new Vector2(0f, -34f), LadderTitle(ladder), UiKit.TitleSize, UiPalette.Accent);
+        RectTransform panel = TitledPage.Build(PanelName(ladder), parent, LadderTitle(ladder), onBack);
         UiKit.Label("Subtitle", panel.Transform, UiKit.TopCentre, new Vector2(800f, 34f), new Vector2(0f, -96f), "SELECT A LEVEL", UiKit.BodySize, UiPalette.TextMuted);
-        Button back = UiKit.TextButton("BackButton", panel.Transform, UiKit.TopLeft, new Vector2(150f, 56f), new Vector2(36f, -36f), "BACK", ButtonLook.Secondary, onBack);
-        UiKit.Shortcut(back, [Key.Escape, Key.Backspace], [GamepadButton.B]);
 
         var locking = panel.GameObject.AddComponent<level_selection_locking>();
         RectTransform list = ScrollView(panel.Transform, out RectTransform view, out RectTransform centre);

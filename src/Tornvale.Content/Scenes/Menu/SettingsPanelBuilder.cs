@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Input;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Menus;
 
@@ -52,12 +51,7 @@ public static class SettingsPanelBuilder
     /// <summary>A full-window panel with its title, a back button (Esc, gamepad B) and a framed card in the middle.</summary>
     internal static GameObject Screen(string name, Transform parent, string title, Action onBack, out Transform card)
     {
-        RectTransform panel = UiKit.Filling(name, parent);
-        panel.GameObject.AddComponent<Image>().Color = UiPalette.Background;
-        panel.GameObject.SetActive(false);
-        UiKit.Label("Title", panel.Transform, UiKit.TopCentre, new Vector2(800f, 64f), new Vector2(0f, -34f), title, UiKit.TitleSize, UiPalette.Accent);
-        Button back = UiKit.TextButton("BackButton", panel.Transform, UiKit.TopLeft, new Vector2(150f, 56f), new Vector2(36f, -36f), "BACK", ButtonLook.Secondary, onBack);
-        UiKit.Shortcut(back, [Key.Escape, Key.Backspace], [GamepadButton.B]);
+        RectTransform panel = TitledPage.Build(name, parent, title, onBack);
         // Hung from the top, so a wide window (fewer canvas units high) keeps it clear of the title.
         card = UiKit.Framed("Card", panel.Transform, UiKit.TopCentre, CardSize, new Vector2(0f, -104f), UiPalette.Panel).Transform;
         return panel.GameObject;
