@@ -25,9 +25,6 @@ public sealed class FlightWatch : Behaviour
     public int Flights { get; private set; }
     public int LandingsUpright { get; private set; }
 
-    /// <summary>The flight in the air now, if any.</summary>
-    public bool Flying => flying;
-
     protected override void Update()
     {
         if (!FindCar()) return;

@@ -14,11 +14,9 @@ internal sealed class DisplaySettingsControl : Behaviour
 {
     private IDisplaySettings display = NoDisplaySettings.Instance;
     private DisplayMode shown;
-    private bool anyShown;
 
     public Text? SizeValue { get; set; }
     public Text? FullscreenValue { get; set; }
-    public Button? FullscreenButton { get; set; }
     public Text? RateValue { get; set; }
     public GameObject? SizeRow { get; set; }
 
@@ -33,7 +31,7 @@ internal sealed class DisplaySettingsControl : Behaviour
     protected override void Update()
     {
         DisplayMode now = display.Current;
-        if (!anyShown || now != shown) Show(now);
+        if (now != shown) Show(now);
     }
 
     public void PreviousSize() => StepSize(-1);
@@ -71,7 +69,6 @@ internal sealed class DisplaySettingsControl : Behaviour
     private void Show(DisplayMode mode)
     {
         shown = mode;
-        anyShown = true;
         if (SizeValue != null) SizeValue.Value = string.Create(CultureInfo.InvariantCulture, $"{mode.Width} x {mode.Height}");
         if (FullscreenValue != null) FullscreenValue.Value = mode.Fullscreen ? "ON" : "OFF";
         if (RateValue != null) RateValue.Value = DisplayChoices.RateCaption(mode.FrameCap, mode.VerticalSync);

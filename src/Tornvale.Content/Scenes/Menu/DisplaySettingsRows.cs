@@ -19,8 +19,7 @@ public static class DisplaySettingsRows
         RectTransform area = UiKit.Filling("display_settings_rows", parent);
         var control = area.GameObject.AddComponent<DisplaySettingsControl>();
         control.SizeValue = Stepper(area.Transform, 0, "WINDOW SIZE", "size", control.PreviousSize, control.NextSize);
-        control.FullscreenValue = Switch(area.Transform, 1, "FULL SCREEN", "fullscreen", control.ToggleFullscreen, out Button fullscreen);
-        control.FullscreenButton = fullscreen;
+        control.FullscreenValue = Switch(area.Transform, 1, "FULL SCREEN", "fullscreen", control.ToggleFullscreen);
         control.RateValue = Stepper(area.Transform, 2, "FRAME RATE", "frame_rate", control.PreviousRate, control.NextRate);
         control.SizeRow = area.Transform.GetChild(0).GameObject;
         return area.GameObject;
@@ -62,11 +61,11 @@ public static class DisplaySettingsRows
             UiKit.BodySize, UiPalette.Text);
     }
 
-    private static Text Switch(Transform parent, int index, string caption, string name, Action toggle, out Button button)
+    private static Text Switch(Transform parent, int index, string caption, string name, Action toggle)
     {
         RectTransform row = Row(parent, index, caption, name);
         float width = ValueWidth + StepSize * 2f + 12f;
-        button = UiKit.TextButton(name + "_switch", row.Transform, UiKit.MiddleRight, new Vector2(width, StepSize), Vector2.Zero, "",
+        Button button = UiKit.TextButton(name + "_switch", row.Transform, UiKit.MiddleRight, new Vector2(width, StepSize), Vector2.Zero, "",
             ButtonLook.Secondary, toggle);
         return button.GetComponentInChildren<Text>(includeInactive: true)!;
     }

@@ -3,13 +3,10 @@ using Tornvale.Engine.UI;
 
 namespace Tornvale.Content.Scenes.Menu;
 
-/// <summary>Hands a list's drag start and end to whatever the panel binds, beside the list's own scrolling.</summary>
-internal sealed class DragRelay : Behaviour, IBeginDragHandler, IEndDragHandler
+/// <summary>Hands a list's drag start to whatever the panel binds, beside the list's own scrolling.</summary>
+internal sealed class DragRelay : Behaviour, IBeginDragHandler
 {
     public Action? Began { get; set; }
-    public Action? Ended { get; set; }
 
     public void OnBeginDrag(PointerEventData data) => Began?.Invoke();
-
-    public void OnEndDrag(PointerEventData data) => Ended?.Invoke();
 }
