@@ -5,7 +5,10 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Ads;
+using Tornvale.Game.Ads.House;
 using Tornvale.Game.Play;
+using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Cameras;
 
@@ -41,6 +44,7 @@ internal static class LevelScene
         PausePanel.Build(hud.Root, hud.Gui);
         hud.Gui.loading_obj = LoadingPanelBuilder.Build();
         ConsumablesBuilder.Build(hud.Gui);
+        Analytics(hud.Gui);
 
         GameObject environment = Environment();
         PlayerCarFollow follower = Cameras(minimap);
@@ -55,6 +59,15 @@ internal static class LevelScene
         follower.Driver = driver;
         controls.Freeze.gameStarter = driver;
         LevelTemplates.Wire(driver, environment);
+    }
+
+    // Each reporter acts on the first frame its object is shown: the scene's start, the win panel, the fail panel.
+    private static void Analytics(InGameGUI gui)
+    {
+        new GameObject("LevelStartAnalytics").AddComponent<level_Start_analytics>();
+        gui.level_success_panel!.AddComponent<level_complete_analytics>();
+        gui.level_fail_panel!.AddComponent<Level_Fail_Analytics>();
+        new GameObject("ServerCalling").AddComponent<ServerCalling>();
     }
 
     private static GameObject Environment()

@@ -2,7 +2,16 @@ using System.Globalization;
 
 namespace Tornvale.Engine.Platform;
 
-public enum SettingKind { Address, Switch, Integer }
+public enum SettingKind
+{
+    Address,
+    Switch,
+    Integer,
+    /// <summary>An address, or empty for none.</summary>
+    OptionalAddress,
+    /// <summary>An address, an absolute file path, or empty for none.</summary>
+    OptionalSource,
+}
 
 /// <summary>One setting the game knows: its kind, its built-in value and, for numbers, its range.</summary>
 public sealed record KnownSetting(string Name, SettingKind Kind, string Default, int Min = 0, int Max = 0)
@@ -12,10 +21,15 @@ public sealed record KnownSetting(string Name, SettingKind Kind, string Default,
     {
         SettingKind.Address => ExternalAddress.Refusal(value),
         SettingKind.Switch => value is "true" or "false" ? null : "must be true or false",
+        SettingKind.OptionalAddress => value.Length == 0 ? null : ExternalAddress.Refusal(value),
+        SettingKind.OptionalSource => value.Length == 0 || IsAbsolutePath(value) ? null : ExternalAddress.Refusal(value),
         _ => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) && number >= Min && number <= Max
             ? null
             : $"must be a whole number from {Min} to {Max}",
     };
+
+    private static bool IsAbsolutePath(string value) =>
+        Path.IsPathFullyQualified(value) && value.IndexOfAny(Path.GetInvalidPathChars()) < 0;
 }
 
 /// <summary>
@@ -37,6 +51,11 @@ public static class KnownSettings
         new(SettingNames.Fullscreen, SettingKind.Switch, "false"),
         new(SettingNames.FrameCap, SettingKind.Integer, Text(DisplayMode.Default.FrameCap), 0, DisplayMode.MaxFrameCap),
         new(SettingNames.VerticalSync, SettingKind.Switch, "false"),
+        new(SettingNames.HouseAdsBase, SettingKind.OptionalAddress, ""),
+        new(SettingNames.RemoteConfig, SettingKind.OptionalSource, ""),
+        new(SettingNames.AnalyticsCollector, SettingKind.OptionalAddress, ""),
+        new(SettingNames.StorePagePrefix, SettingKind.Address, "https://tornvale.example/apps/details?id="),
+        new(SettingNames.AdGameId, SettingKind.Integer, "4817305", 1000000, 9999999),
     ];
 
     public static IReadOnlyList<KnownSetting> All => all;

@@ -31,4 +31,19 @@ public static class SettingNames
     public const string FrameCap = "frame_cap";
 
     public const string VerticalSync = "vsync";
+
+    /// <summary>The house-ad server's base address, ending in "/"; empty for built-in house ads only.</summary>
+    public const string HouseAdsBase = "house_ads_base";
+
+    /// <summary>Where the remote ad setting is read: an http(s) address or an absolute file path; empty for none.</summary>
+    public const string RemoteConfig = "remote_config";
+
+    /// <summary>An address every analytics event is also posted to; empty for the file only.</summary>
+    public const string AnalyticsCollector = "analytics_collector";
+
+    /// <summary>The store's details-page address that a package id is appended to.</summary>
+    public const string StorePagePrefix = "store_page_prefix";
+
+    /// <summary>The ad network's identifier of this game.</summary>
+    public const string AdGameId = "ad_game_id";
 }

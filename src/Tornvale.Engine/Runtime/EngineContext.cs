@@ -1,8 +1,12 @@
 using Tornvale.Engine.Diagnostics;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Net;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Scenes;
+using Tornvale.Engine.Services.Ads;
+using Tornvale.Engine.Services.Analytics;
+using Tornvale.Engine.Services.RemoteConfig;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
 
@@ -20,6 +24,10 @@ public sealed class EngineContext
 
     private object?[] staticSlots = new object?[16];
     private bool quitRequested;
+    private HttpFetcher? http;
+    private JsonLinesAnalytics? analytics;
+    private RemoteConfigClient? remoteConfig;
+    private IAdNetwork? adNetwork;
 
     public EngineContext(EngineOptions options)
     {
@@ -56,6 +64,27 @@ public sealed class EngineContext
     public TimeState Time { get; } = new();
     public RoutineScheduler Routines { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>Results of background work, run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Bounded HTTP off the frame thread, answering on it.</summary>
+    public HttpFetcher Http => http ??= new HttpFetcher(MainThread);
+
+    /// <summary>Custom events, appended to the data folder's analytics file (and posted to a collector when one is set).</summary>
+    public JsonLinesAnalytics Analytics => analytics ??= new JsonLinesAnalytics(DataFolder, MainThread, Log.Warning,
+        Platform.Setting(SettingNames.AnalyticsCollector), Http);
+
+    public RemoteConfigClient RemoteConfig => remoteConfig ??= new RemoteConfigClient(Http, MainThread);
+
+    /// <summary>The ad network; the built-in local one unless a run sets another.</summary>
+    public IAdNetwork AdNetwork
+    {
+        get => adNetwork ??= new LocalAdNetwork(LocalAdNetwork.Placements);
+        set => adNetwork = value;
+    }
+
+    /// <summary>Whether anything was sent to analytics, so quitting only waits for a writer that exists.</summary>
+    internal JsonLinesAnalytics? AnalyticsIfStarted => analytics;
     /// <summary>Set by the game or, through <see cref="RequestQuit"/>, by a signal handler on another thread.</summary>
     public bool QuitRequested
     {
@@ -79,6 +108,12 @@ public sealed class EngineContext
 
     /// <summary>Asks the frame loop to end after the frame it is in; safe from any thread.</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    internal void ReportQueuedFailure(Exception e)
+    {
+        Log.Error($"queued work failed: {e}");
+        if (Options.RethrowCallbackExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+    }
 
     private void AlertPlayer(SavedStoreAlert alert, string line)
     {

@@ -36,6 +36,7 @@ public sealed class GameRuntime : IDisposable
         time.BeginFrame(realDeltaSeconds);
         InputSource?.Poll(ctx.Input);
         ctx.Input.BeginFrame();
+        if (!ctx.MainThread.IsEmpty) ctx.MainThread.Drain(ctx.ReportQueuedFailure);
 
         while (time.FixedStepDue)
         {
@@ -69,6 +70,8 @@ public sealed class GameRuntime : IDisposable
     public void Shutdown()
     {
         using EngineContext.FrameScope scope = Context.EnterFrame();
+        if (Context.AnalyticsIfStarted is { } analytics && !analytics.Flush(SaveWaitOnQuit))
+            Context.Log.Warning($"Some analytics events could not be written to '{analytics.FilePath}'.");
         if (Context.Store.Flush(SaveWaitOnQuit)) Context.Log.Info("Shut down cleanly; progress saved.");
         else Context.Log.Warning($"Shut down, but progress could not be saved to '{Context.Store.FilePath}'.");
     }

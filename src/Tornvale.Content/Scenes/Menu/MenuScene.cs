@@ -45,5 +45,6 @@ public static class MenuScene
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
+        new GameObject("ServerCalling").AddComponent<Tornvale.Game.Ads.House.ServerCalling>();
     }
 }

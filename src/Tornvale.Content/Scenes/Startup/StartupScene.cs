@@ -1,5 +1,8 @@
 using Tornvale.Engine.Core;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Ads;
+using Tornvale.Game.Ads.House;
 using Tornvale.Game.Play;
 using Tornvale.Game.Progress.Startup;
 
@@ -40,12 +43,18 @@ public static class StartupScene
         controller.dialog = ConsentDialog.Build(canvas.Transform, controller);
     }
 
-    // Found by its tag from every scene; the ad manager and its helpers join it with the ads.
+    // Found by its tag from every scene: ad placements, the network wrapper, the ad counts, the house-ad
+    // downloader and the remote ad setting, with the built-in network's screens over everything.
     private static GameObject AdsObject()
     {
         var ads = new GameObject("AdsObject") { Tag = game_starter.AdsTag };
-        ads.AddComponent<consent_log>();
         GameObject.DontDestroyOnLoad(ads);
+        ads.AddComponent<KelpaAds>();
+        ads.AddComponent<AdManager>();
+        ads.AddComponent<Ads_Count_Analytics>();
+        ads.AddComponent<Get_Data_From_Server>();
+        ads.AddComponent<read_date>();
+        AdOverlayBuilder.Build(ads);
         return ads;
     }
 }

@@ -103,18 +103,4 @@ public class PreloadingPanelTests
         host.Step();
         Assert.True(animator.Enabled);
     }
-
-    [Fact]
-    public void The_consent_sink_logs_the_answer_while_there_is_no_ad_network()
-    {
-        using var host = new HeadlessHost();
-        var sink = new GameObject("ads").AddComponent<consent_log>();
-        var gdpr = new MetaData("gdpr");
-        gdpr.Set("consent", "false");
-
-        sink.SetMetaData(gdpr);
-
-        Assert.Same(gdpr, sink.last);
-        Assert.True(host.Context.Log.Contains("ad network metadata \"gdpr\": consent = \"false\""));
-    }
 }

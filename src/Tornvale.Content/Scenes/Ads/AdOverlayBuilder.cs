@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Input;
+using Tornvale.Engine.Runtime;
+using Tornvale.Engine.Services.Ads;
+using Tornvale.Engine.UI;
+
+namespace Tornvale.Content.Scenes.Ads;
+
+/// <summary>
+/// The built-in ad network's screens under the ads object: a full-window card for the maker's other
+/// games (close after a second), the rewarded video's progress bar with its skip button, and a banner
+/// strip at the bottom centre, narrow enough to leave the driving controls in the corners free.
+/// </summary>
+internal static class AdOverlayBuilder
+{
+    public const int SortingOrder = 1000;
+    public static readonly Vector2 BannerSize = new(468f, 60f);
+
+    public static void Build(GameObject ads)
+    {
+        if (EngineContext.Current.AdNetwork is not LocalAdNetwork network) return;
+        var overlay = ads.AddComponent<AdNetworkOverlay>();
+        overlay.Network = network;
+        overlay.Pictures = new AdPictures();
+        Canvas canvas = Canvas.Create("AdCanvas", SortingOrder, ads.Transform);
+        canvas.MatchWidthOrHeight = 0.5f;
+        Card(canvas.Transform, overlay);
+        BannerStrip(canvas.Transform, overlay);
+    }
+
+    private static void Card(Transform root, AdNetworkOverlay overlay)
+    {
+        RectTransform card = UiKit.Filling("AdCard", root);
+        overlay.Card = card.GameObject;
+        overlay.CardBackdrop = card.GameObject.AddComponent<Image>();
+        Transform t = card.Transform;
+
+        Image badge = UiKit.Box("AdBadge", t, UiKit.TopLeft, new Vector2(64f, 32f), new Vector2(24f, -24f), UiPalette.Gold);
+        badge.RaycastTarget = false;
+        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(64f, 32f), Vector2.Zero, "AD", UiKit.SmallSize, UiPalette.TextDark);
+
+        overlay.CardTitle = UiKit.Label("GameTitle", t, UiKit.Centre, new Vector2(1100f, 96f), new Vector2(0f, 110f), "", 72, UiPalette.Text);
+        overlay.CardTagline = UiKit.Label("GameTagline", t, UiKit.Centre, new Vector2(1000f, 44f), new Vector2(0f, 30f), "", UiKit.HeadingSize,
+            UiPalette.Text, FontStyle.Normal);
+        UiKit.Label("Maker", t, UiKit.Centre, new Vector2(800f, 30f), new Vector2(0f, -20f), "Another game from the makers of Tornvale",
+            UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
+        Button play = UiKit.TextButton("PlayNowButton", t, UiKit.Centre, new Vector2(300f, 72f), new Vector2(0f, -110f), "PLAY NOW",
+            ButtonLook.Primary, overlay.Play, UiKit.HeadingSize);
+        UiKit.Shortcut(play, [Key.Enter], [GamepadButton.A]);
+        overlay.ConsentLine = UiKit.Label("ConsentLine", t, UiKit.BottomLeft, new Vector2(420f, 28f), new Vector2(24f, 20f), "",
+            UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal, TextAnchor.MiddleLeft);
+
+        Button close = UiKit.TextButton("CloseAdButton", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), "CLOSE",
+            ButtonLook.Secondary, overlay.Close);
+        UiKit.Shortcut(close, [Key.Escape], [GamepadButton.B]);
+        overlay.CloseButton = close.GameObject;
+
+        Video(t, overlay);
+        card.GameObject.SetActive(false);
+    }
+
+    private static void Video(Transform card, AdNetworkOverlay overlay)
+    {
+        RectTransform group = UiKit.Filling("RewardedVideo", card);
+        overlay.VideoGroup = group.GameObject;
+        Transform t = group.Transform;
+        UiKit.Label("VideoCaption", t, UiKit.TopCentre, new Vector2(600f, 40f), new Vector2(0f, -28f), "REWARDED VIDEO", UiKit.BodySize, UiPalette.Gold);
+        Image track = UiKit.Box("VideoTrack", t, UiKit.BottomCentre, new Vector2(1000f, 18f), new Vector2(0f, 70f), UiPalette.Overlay);
+        track.RaycastTarget = false;
+        Image fill = UiKit.Filling("VideoFill", track.Transform).GameObject.AddComponent<Image>();
+        fill.Color = UiPalette.Gold;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        overlay.VideoFill = fill;
+        overlay.VideoLeft = UiKit.Label("VideoLeft", t, UiKit.BottomCentre, new Vector2(200f, 30f), new Vector2(0f, 96f), "", UiKit.SmallSize, UiPalette.Text);
+        Button skip = UiKit.TextButton("SkipVideoButton", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), "SKIP",
+            ButtonLook.Secondary, overlay.Skip);
+        UiKit.Shortcut(skip, [Key.Escape], [GamepadButton.B]);
+        UiKit.Label("SkipHint", t, UiKit.TopRight, new Vector2(300f, 26f), new Vector2(-24f, -82f), "Skipping gives no reward",
+            UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal, TextAnchor.MiddleRight);
+    }
+
+    private static void BannerStrip(Transform root, AdNetworkOverlay overlay)
+    {
+        Image strip = UiKit.Framed("AdBanner", root, UiKit.BottomCentre, BannerSize, Vector2.Zero, UiPalette.Panel);
+        Button open = strip.GameObject.AddComponent<Button>();
+        open.OnClick.AddListener(overlay.BannerPressed);
+        Transform t = strip.Transform;
+        Image badge = UiKit.Box("AdBadge", t, UiKit.MiddleLeft, new Vector2(40f, 24f), new Vector2(12f, 0f), UiPalette.Gold);
+        badge.RaycastTarget = false;
+        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(40f, 24f), Vector2.Zero, "AD", 14, UiPalette.TextDark);
+        overlay.BannerTitle = UiKit.Label("BannerTitle", t, UiKit.Centre, new Vector2(340f, 40f), new Vector2(10f, 0f), "", UiKit.BodySize, UiPalette.Text);
+        overlay.Banner = strip.GameObject;
+        strip.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tornvale.Engine.Services.Ads;
+
+public enum AdKind { Interstitial, Rewarded, Banner }

@@ -1,0 +1,12 @@
+using Tornvale.Engine.Core;
+using Tornvale.Game.Play;
+
+namespace Tornvale.Game.Ads;
+
+/// <summary>Finds the house-ad downloader on the ads object, or null when there is none.</summary>
+public static class HouseAdDownloader
+{
+    public const string AdsTag = "ads_obj";
+
+    public static IHouseAdDownloader? Find() => GameObject.FindWithTag(AdsTag)?.GetComponent<IHouseAdDownloader>();
+}
