@@ -59,6 +59,22 @@ public sealed partial class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps frames, pausing a little between them, until the condition holds or the wall-clock limit
+    /// passes: for work that finishes on other threads (downloads), which frame time alone never waits for.
+    /// </summary>
+    public bool RunUntilWallClock(Func<bool> condition, TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (condition()) return true;
+            Runtime.Frame(FrameTime);
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
     /// <summary>Builds and wakes a scene now.</summary>
     public void LoadScene(string name) => Scenes.LoadNow(name);
 
