@@ -109,6 +109,12 @@ public sealed class EngineContext
     /// <summary>Asks the frame loop to end after the frame it is in; safe from any thread.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>The built-in services that run in real time: the local ad network's loads and videos.</summary>
+    internal void AdvanceServices(float realSeconds)
+    {
+        if (adNetwork is LocalAdNetwork local) local.Advance(realSeconds);
+    }
+
     internal void ReportQueuedFailure(Exception e)
     {
         Log.Error($"queued work failed: {e}");

@@ -37,6 +37,7 @@ public sealed class GameRuntime : IDisposable
         InputSource?.Poll(ctx.Input);
         ctx.Input.BeginFrame();
         if (!ctx.MainThread.IsEmpty) ctx.MainThread.Drain(ctx.ReportQueuedFailure);
+        ctx.AdvanceServices(time.UnscaledDeltaTime);
 
         while (time.FixedStepDue)
         {

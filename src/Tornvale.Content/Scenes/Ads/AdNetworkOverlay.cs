@@ -2,13 +2,12 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Services.Ads;
-using Tornvale.Engine.Timing;
 using Tornvale.Engine.UI;
 
 namespace Tornvale.Content.Scenes.Ads;
 
 /// <summary>
-/// Runs the built-in ad network in real time and shows what it shows: the full-screen card of an
+/// Shows what the built-in ad network shows: the full-screen card of an
 /// interstitial, the rewarded video with its progress, and the banner strip. It lives on the ads object,
 /// so it stays over every scene.
 /// </summary>
@@ -27,7 +26,6 @@ public sealed class AdNetworkOverlay : Behaviour
     protected override void Update()
     {
         if (Network == null) return;
-        Network.Advance(Time.UnscaledDeltaTime);
         AdShowing? showing = Network.Showing;
         Card!.SetActive(showing != null);
         if (showing != null) ShowCard(showing);
