@@ -4,6 +4,7 @@ using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Services.Ads;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Combat;
 using Tornvale.Game.Play;
@@ -25,13 +26,16 @@ public readonly record struct LevelOutcome(int Level, int? Template, string Resu
     /// <summary>What the run did in the air.</summary>
     public StuntTally Stunts { get; init; }
 
+    /// <summary>Ads the ad network showed during the run.</summary>
+    public int AdsShown { get; init; }
+
     /// <summary>
     /// One line of JSON: level asked for, template built, result, race time in game seconds (the HUD's race
     /// clock), coins earned, frames run, shots the car's gun fired, items used, racers released and racers
     /// blown up, then the stunt counts.
     /// </summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames},\"shots\":{Shots},\"items_used\":{ItemsUsed},\"racers\":{Racers},\"racers_destroyed\":{RacersDestroyed}{Stunts.JsonFields}}}");
+        $"{{\"level\":{Level},\"template\":{TemplateJson},\"result\":\"{Result}\",\"race_time\":{RaceTime:0.0},\"coins\":{Coins},\"frames\":{Frames},\"shots\":{Shots},\"items_used\":{ItemsUsed},\"racers\":{Racers},\"racers_destroyed\":{RacersDestroyed}{Stunts.JsonFields},\"ads_shown\":{AdsShown}}}");
 
     private string TemplateJson => Template?.ToString(CultureInfo.InvariantCulture) ?? "null";
 }
@@ -112,6 +116,8 @@ public sealed class LevelRun
     /// <summary>Taps the start panel and waits through the flag and the countdown; false when the race did not begin in time.</summary>
     public bool PressStart(float maxSeconds = 10f)
     {
+        // A player waits for a full-screen ad to go before pressing start.
+        Until(() => host.Context.AdNetwork is not LocalAdNetwork { Showing: not null }, maxSeconds);
         host.ClickUi("StartPanel");
         frames += 2;
         return Until(() => game_starter.is_Race_Begin, maxSeconds);

@@ -33,7 +33,7 @@ public static class DesktopGame
         }
 
         Raylib.SetTraceLogLevel(options.Development ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        PlayerSettings settings = PlayerSettings.Load(dataFolder);
+        PlayerSettings settings = PlayerSettings.Load(dataFolder).With(options.SettingOverrides());
         DisplayMode display = LaunchDisplay.Choose(options, settings);
         DesktopDisplay.OpenWindow(display);
         if (!Raylib.IsWindowReady())

@@ -1,7 +1,11 @@
 using Tornvale.Content.Scenes;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Desktop.CommandLine;
+using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Platform;
+using Tornvale.Engine.Services.Ads;
+using Tornvale.Game.Ads;
 
 namespace Tornvale.Desktop.Hosting;
 
@@ -16,6 +20,27 @@ internal static class HeadlessLevel
     public const float DefaultMaxSeconds = 300f;
     private const float StartSeconds = 15f;
 
+    private static readonly TimeSpan ServiceWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The ads object as the start-up scene leaves it, initialised; pointed at a house-ad server or a remote
+    /// setting, the run counts as online and waits (briefly) for the setting as the loading screen would.
+    /// </summary>
+    private static int StartAds(HeadlessHost host, CommandLineOptions options)
+    {
+        IReadOnlyDictionary<string, string> overrides = options.SettingOverrides();
+        host.Context.Platform = new RecordingPlatform(overrides) { IsNetworkReachable = overrides.Count > 0 };
+        var network = (LocalAdNetwork)host.Context.AdNetwork;
+        network.AutoClose = options.Autopilot;
+        GameObject ads = StartupScene.BuildAdsObject();
+        ads.SendMessage("InitializeAds");
+        read_date setting = ads.GetComponent<read_date>()!;
+        KelpaAds kelpa = ads.GetComponent<KelpaAds>()!;
+        bool online = overrides.Count > 0;
+        host.RunUntilWallClock(() => setting.Answered && host.Context.Http.Running == 0 && (!online || kelpa.InterstitialBool), ServiceWait);
+        return network.ShownCount;
+    }
+
     public static int Run(CommandLineOptions options)
     {
         try
@@ -29,11 +54,13 @@ internal static class HeadlessLevel
                 RethrowCallbackExceptions = true,
             });
             StartupScene.FirstStartDefaults();
+            int adsBefore = StartAds(host, options);
             LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
             if (options.Autopilot) run.EngageAutopilot(options.Fire);
             LevelOutcome outcome = run.PressStart(StartSeconds)
                 ? run.RunToEnd(options.MaxSeconds ?? DefaultMaxSeconds)
                 : new LevelOutcome(run.Level, run.Template, LevelRun.Timeout, 0f, 0, 0);
+            outcome = outcome with { AdsShown = ((LocalAdNetwork)host.Context.AdNetwork).ShownCount - adsBefore };
             Console.WriteLine(outcome.ToJson());
             return outcome.Finished ? 0 : 2;
         }

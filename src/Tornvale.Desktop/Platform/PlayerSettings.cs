@@ -38,6 +38,13 @@ internal sealed class PlayerSettings
 
     public static PlayerSettings Load(string dataFolder) => new(SettingsFile.Load(dataFolder));
 
+    /// <summary>Values given on the command line win over the file's for this run; they are checked there.</summary>
+    public PlayerSettings With(IReadOnlyDictionary<string, string> overrides)
+    {
+        foreach (KeyValuePair<string, string> entry in overrides) effective[entry.Key] = entry.Value;
+        return this;
+    }
+
     /// <summary>What reading the file found wrong, one log line each.</summary>
     public IReadOnlyList<string> Problems => problems;
 

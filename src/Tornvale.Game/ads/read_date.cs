@@ -16,6 +16,9 @@ public sealed class read_date : Behaviour
 
     private bool listening;
 
+    /// <summary>The fetch has answered, with a value or a failure; unattended runs wait for it before a level.</summary>
+    public bool Answered { get; private set; }
+
     public static int MyAdSettingValue
     {
         get => App.Shared<RunState>().MyAdSettingValue;
@@ -36,6 +39,7 @@ public sealed class read_date : Behaviour
 
     private void Fetched(RemoteConfigAnswer answer)
     {
+        Answered = true;
         if (!listening || IsDestroyed) return;
         if (!answer.Completed)
         {

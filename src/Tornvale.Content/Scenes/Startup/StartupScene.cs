@@ -30,7 +30,7 @@ public static class StartupScene
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         GameObject camera = UiCamera.Build();
-        GameObject ads = AdsObject();
+        GameObject ads = BuildAdsObject();
 
         Canvas canvas = UiKit.Canvas("StartupCanvas", sortingOrder: 0);
         StartupBackdrop.Build(canvas.Transform);
@@ -45,7 +45,7 @@ public static class StartupScene
 
     // Found by its tag from every scene: ad placements, the network wrapper, the ad counts, the house-ad
     // downloader and the remote ad setting, with the built-in network's screens over everything.
-    private static GameObject AdsObject()
+    public static GameObject BuildAdsObject()
     {
         var ads = new GameObject("AdsObject") { Tag = game_starter.AdsTag };
         GameObject.DontDestroyOnLoad(ads);

@@ -43,6 +43,9 @@ public sealed class LocalAdNetwork : IAdNetwork
     public bool BannerBottomCentre { get; private set; }
     public HouseGame BannerGame { get; private set; } = HouseGame.All[0];
 
+    /// <summary>For unattended runs: an interstitial closes itself as soon as it may be closed.</summary>
+    public bool AutoClose { get; set; }
+
     /// <summary>Ads shown since start, interstitial and rewarded.</summary>
     public int ShownCount { get; private set; }
 
@@ -154,6 +157,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         {
             Showing.Seconds += seconds;
             if (Showing.Kind == AdKind.Rewarded && Showing.Seconds >= RewardedSeconds) End(AdCompletion.Completed);
+            else if (AutoClose && CanClose) End(AdCompletion.Completed);
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class JsonLinesAnalytics
     public const string RotatedFileName = "analytics.1.jsonl";
     public const long DefaultRotateBytes = 1024 * 1024;
 
+    // No byte-order mark: every line must parse as JSON on its own.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private static readonly HttpLimits collectorLimits = new(TimeSpan.FromSeconds(5), 16 * 1024);
 
     private readonly Channel<AnalyticsEvent> queue = Channel.CreateUnbounded<AnalyticsEvent>(new UnboundedChannelOptions { SingleReader = true });
@@ -90,7 +92,7 @@ public sealed class JsonLinesAnalytics
     {
         var info = new FileInfo(path);
         if (info.Exists && info.Length + line.Length + 1 > rotateBytes) File.Move(path, rotatedPath, overwrite: true);
-        File.AppendAllText(path, line + "\n", Encoding.UTF8);
+        File.AppendAllText(path, line + "\n", Utf8);
     }
 
     private void CollectorAnswered(HttpReply reply)
