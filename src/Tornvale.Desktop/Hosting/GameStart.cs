@@ -7,6 +7,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
+using Tornvale.Engine.Services.Ads;
 using Tornvale.Game.Play;
 
 namespace Tornvale.Desktop.Hosting;
@@ -41,6 +42,9 @@ internal static class GameStart
             return;
         }
         StartupScene.FirstStartDefaults();
+        // The start-up scene is skipped, not its ads object: the level reaches it as after a normal launch.
+        StartupScene.BuildAdsObject().SendMessage("InitializeAds");
+        if (options.Autopilot && context.AdNetwork is LocalAdNetwork network) network.AutoClose = true;
         LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle);
         context.Scenes.LoadNow(GameScenes.Level);
         if (!options.Autopilot) return;
