@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tornvale.Content.Effects;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -45,6 +46,7 @@ internal static class LevelScene
         hud.Gui.loading_obj = LoadingPanelBuilder.Build();
         ConsumablesBuilder.Build(hud.Gui);
         Analytics(hud.Gui);
+        HouseAds(hud.Gui, startPanel);
 
         GameObject environment = Environment();
         PlayerCarFollow follower = Cameras(minimap);
@@ -59,6 +61,15 @@ internal static class LevelScene
         follower.Driver = driver;
         controls.Freeze.gameStarter = driver;
         LevelTemplates.Wire(driver, environment);
+    }
+
+    // House banners under the pause and result panels, and the house interstitial over the HUD.
+    private static void HouseAds(InGameGUI gui, GameObject startPanel)
+    {
+        if (gui.pause_panel != null) HouseAdBuilder.Banner(gui.pause_panel, BANNERTYPE.PauseBanner);
+        if (gui.level_success_panel != null) HouseAdBuilder.Banner(gui.level_success_panel, BANNERTYPE.LevelEndBanner);
+        if (gui.level_fail_panel != null) HouseAdBuilder.Banner(gui.level_fail_panel, BANNERTYPE.LevelEndBanner);
+        HouseAdBuilder.Interstitial(startPanel, gui.pause_panel, gui.level_success_panel, gui.level_fail_panel, null, null);
     }
 
     // Each reporter acts on the first frame its object is shown: the scene's start, the win panel, the fail panel.

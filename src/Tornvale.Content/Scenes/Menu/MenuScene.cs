@@ -1,5 +1,9 @@
+using System.Numerics;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Ads;
+using Tornvale.Game.Ads.House;
 using Tornvale.Game.Menus;
 
 namespace Tornvale.Content.Scenes.Menu;
@@ -45,6 +49,17 @@ public static class MenuScene
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
-        new GameObject("ServerCalling").AddComponent<Tornvale.Game.Ads.House.ServerCalling>();
+        HouseAds(menu);
+    }
+
+    // The maker's other games: an icon card beside the main page, a banner under each ladder, the house
+    // interstitial, and the downloads still missing.
+    private static void HouseAds(main_menu_1 menu)
+    {
+        HouseAdBuilder.IconAd(menu.main_menu_panel!.Transform, UiKit.MiddleRight, new Vector2(-90f, 20f));
+        foreach (GameObject? ladder in new[] { menu.simple_level_selection_panel, menu.ramp_level_selection_panel, menu.pro_level_selection_panel })
+            if (ladder != null) HouseAdBuilder.Banner(ladder, BANNERTYPE.LevelSelectionBanner);
+        HouseAdBuilder.Interstitial();
+        new GameObject("ServerCalling").AddComponent<ServerCalling>();
     }
 }
