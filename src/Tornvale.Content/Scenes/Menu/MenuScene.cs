@@ -1,3 +1,4 @@
+using Tornvale.Content.Scenes.Shop;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Menus;
@@ -42,6 +43,7 @@ public static class MenuScene
         menu.setting_menu_panel = settings.Settings;
         menu.car_Control_Panel = settings.CarControls;
         menu.exitPanel = MenuDialogs.Exit(root, menu);
+        ShopPanels.AddToMenu(root, menu);
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
