@@ -7,7 +7,10 @@ using Tornvale.Game.Play.Hud;
 
 namespace Tornvale.Content.Scenes.Shop;
 
-/// <summary>Puts the item store, the not-enough-coins panel and the reward panel into a scene and wires them to its controller.</summary>
+/// <summary>
+/// Puts the item store, the not-enough-coins panel and the reward panel into a scene, and the spin
+/// page into the menu, and wires them to the scene's controller.
+/// </summary>
 internal static class ShopPanels
 {
     public static void AddToMenu(Transform root, main_menu_1 menu)
@@ -26,6 +29,7 @@ internal static class ShopPanels
         reward.level_selection_panel = menu.simple_level_selection_panel;
         reward.character_Selection = menu.character_Selection;
         reward.nec_panel = nec.GameObject;
+        menu.spinPanel = Spin.SpinPanelBuilder.Build(root, menu);
     }
 
     public static void AddToLevel(Transform root, InGameGUI gui)
