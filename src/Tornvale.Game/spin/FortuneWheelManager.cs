@@ -59,21 +59,20 @@ public sealed class FortuneWheelManager : Behaviour
     public bool timerStart;
     public GameObject? RewardPanel;
 
-    private static readonly Color Opaque = Color.White;
-    private static readonly Color Faded = new(1f, 1f, 1f, 0.5f);
-
     private int drawnSector;
     private long shownSeconds = long.MinValue;
     private int turnButtonState = -1;
     private Behaviour? spinVolume;
     private GameObject? mainCamera;
     private Image? turnButtonImage;
+    private Color turnButtonColour = Color.White;
     private RectTransform? wheel;
 
     protected override void Awake()
     {
         mainCamera = GameObject.FindWithTag(Camera.MainCameraTag);
         turnButtonImage = TurnButton?.GameObject.GetComponent<Image>();
+        if (turnButtonImage != null) turnButtonColour = turnButtonImage.Color;
         wheel = Circle?.GetComponent<RectTransform>();
         spinVolume = SpinClip == null ? null : FindByTypeName(SpinClip.GameObject, "music_sound_on_off");
     }
@@ -214,10 +213,12 @@ public sealed class FortuneWheelManager : Behaviour
                 CurrentCoinsAmount += gift.Amount;
                 ShowDelta('+', gift.Amount);
                 StartCoroutine(UpdateCoinsAmount());
+                StartCoroutine(HideCoinsDelta());
                 panel = CoinRewardGift;
                 break;
         }
-        panel?.SendMessage("show_amount", gift.Amount);
+        // Called directly: the panel is still hidden, and hidden objects hear no messages.
+        panel?.GetComponent<SpinGiftPanel>()?.show_amount(gift.Amount);
         StartCoroutine(OpenRewardPanel(panel ?? CoinRewardGift));
         Log.Info("here" + index.ToString(CultureInfo.InvariantCulture));
     }
@@ -303,7 +304,8 @@ public sealed class FortuneWheelManager : Behaviour
         if (state == turnButtonState || TurnButton == null) return;
         turnButtonState = state;
         TurnButton.Interactable = interactable;
-        if (turnButtonImage != null) turnButtonImage.Color = interactable ? Opaque : Faded;
+        // The face keeps its own colour: full when it can be pressed, half see-through when not.
+        if (turnButtonImage != null) turnButtonImage.Color = turnButtonColour with { A = interactable ? 1f : 0.5f };
     }
 
     private void ShowDelta(char sign, int amount)

@@ -47,10 +47,10 @@ internal static class SpinPanelBuilder
         // The rewarded video shows it once a watched video has earned the spin.
         manager.AdFreeTurnButton = UiKit.Hidden(video.GameObject);
 
+        MenuKit.KeyHint(page.Transform, "Arrows or Tab move   Enter press   Esc back   Gamepad: stick, A press, B back");
         manager.CoinRewardGift = RewardPanel(page.Transform, "CoinRewardPanel", SpinSprites.Coin, "COINS", manager);
         manager.MedicRewardGift = RewardPanel(page.Transform, "MedicRewardPanel", SpinSprites.Medic, "MEDIC KITS", manager);
         manager.AirstrikeRewardGift = RewardPanel(page.Transform, "AirStrikeRewardPanel", SpinSprites.Strike, "AIR STRIKES", manager);
-        MenuKit.KeyHint(page.Transform, "Arrows or Tab move   Enter press   Esc back   Gamepad: stick, A press, B back");
         return root;
     }
 

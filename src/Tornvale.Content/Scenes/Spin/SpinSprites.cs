@@ -115,7 +115,7 @@ internal static class SpinSprites
         float body = MathF.Sqrt(u * u / (0.28f * 0.28f) + (v - 0.05f) * (v - 0.05f) / (0.5f * 0.5f));
         bool fins = v > 0.35f && v < 0.7f && MathF.Abs(u) < 0.12f + (v - 0.35f) * 0.9f;
         bool shape = body < 1f || fins;
-        Color face = shape ? UiPalette.TextDark : UiPalette.Secondary;
+        Color face = shape ? UiPalette.TextDark : Color.FromHex(0x9CCBFF);
         return face with { A = Inside(0.94f - d) };
     }
 }
