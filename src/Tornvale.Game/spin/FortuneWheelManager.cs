@@ -292,7 +292,7 @@ public sealed class FortuneWheelManager : Behaviour
 
     private void ShowRemaining()
     {
-        long seconds = (long)Math.Ceiling(remainingTime.TotalSeconds);
+        long seconds = (long)Math.Floor(remainingTime.TotalSeconds);
         if (seconds == shownSeconds || TimerText == null) return;
         shownSeconds = seconds;
         TimerText.Value = SpinTimes.Countdown(remainingTime);
