@@ -20,7 +20,7 @@ internal static class NecPanelBuilder
             "You do not have enough coins for that.", UiKit.BodySize, UiPalette.Text, FontStyle.Normal);
         UiKit.Label("Hint", panel, UiKit.TopCentre, new Vector2(520f, 30f), new Vector2(0f, -146f),
             "Win levels or spin the wheel to earn more.", UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
-        StorePanelBuilder.CoinTotal(panel, "NecCoins", new Vector2(-24f, -182f));
+        StorePanelBuilder.CoinTotal(panel, "NecCoins", -184f);
         Button ok = UiKit.TextButton("NotEnoughCoinsOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK",
             ButtonLook.Primary, nec.ok_pressed, UiKit.HeadingSize);
         FocusPanel focus = root.AddComponent<FocusPanel>();

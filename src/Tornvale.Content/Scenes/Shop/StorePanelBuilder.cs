@@ -18,7 +18,7 @@ internal static class StorePanelBuilder
     public static readonly (int Items, int Price)[] MedicPacks = [(3, 100), (8, 250)];
     public static readonly (int Items, int Price)[] AirStrikePacks = [(2, 150), (6, 400)];
 
-    private static readonly Vector2 PanelSize = new(800f, 500f);
+    private static readonly Vector2 PanelSize = new(800f, 560f);
     private const float ColumnOffset = 190f;
 
     public static store_selection Build(Transform parent, bool inLevel)
@@ -27,7 +27,7 @@ internal static class StorePanelBuilder
         root.Tag = store_selection.StoreTag;
         store_selection store = root.AddComponent<store_selection>();
         ResultPanels.Title(panel, "ITEM STORE", UiPalette.Secondary);
-        CoinTotal(panel, "StoreCoins", new Vector2(-24f, -100f));
+        CoinTotal(panel, "StoreCoins", -96f);
 
         Column(panel, "MedicKits", -ColumnOffset, "MEDIC KITS", ownedType: 2, "KITS", MedicPacks, store.buy_medic_pack);
         Column(panel, "AirStrikes", ColumnOffset, "AIR STRIKES", ownedType: 3, "STRIKES", AirStrikePacks, store.buy_air_strike_pack);
@@ -41,14 +41,16 @@ internal static class StorePanelBuilder
         return store;
     }
 
-    /// <summary>The player's coins with a coin in front, right-aligned at <paramref name="position"/> from the top right.</summary>
-    public static void CoinTotal(Transform panel, string name, Vector2 position)
+    /// <summary>"YOUR COINS", a coin and the player's coins, centred on the panel <paramref name="y"/> below its top.</summary>
+    public static void CoinTotal(Transform panel, string name, float y)
     {
-        Text value = UiKit.Label(name, panel, UiKit.TopRight, new Vector2(160f, 40f), position, "0", UiKit.HeadingSize, UiPalette.Gold,
-            alignment: TextAnchor.MiddleRight);
-        Image coin = UiKit.Box("CoinIcon", panel, UiKit.TopRight, new Vector2(30f), position + new Vector2(-168f, -5f), UiPalette.Gold);
+        UiKit.Label("CoinsCaption", panel, UiKit.TopCentre, new Vector2(200f, 36f), new Vector2(-110f, y), "YOUR COINS", UiKit.BodySize,
+            UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
+        Image coin = UiKit.Box("CoinIcon", panel, UiKit.TopCentre, new Vector2(30f), new Vector2(16f, y - 3f), UiPalette.Gold);
         coin.Sprite = UiSprites.Disc;
         coin.RaycastTarget = false;
+        Text value = UiKit.Label(name, panel, UiKit.TopCentre, new Vector2(160f, 36f), new Vector2(116f, y), "0", UiKit.HeadingSize, UiPalette.Gold,
+            alignment: TextAnchor.MiddleLeft);
         var shown = value.GameObject.AddComponent<show_values>();
         shown.type = 0;
         shown.text = value;
@@ -57,7 +59,7 @@ internal static class StorePanelBuilder
     private static void Column(Transform panel, string name, float x, string caption, int ownedType, string unit,
         (int Items, int Price)[] packs, Action<GameObject> buy)
     {
-        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 300f), new Vector2(x, -100f));
+        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 300f), new Vector2(x, -150f));
         UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 40f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
         UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
             UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
