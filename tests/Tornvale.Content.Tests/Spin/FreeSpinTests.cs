@@ -56,6 +56,27 @@ public sealed class FreeSpinTests
         Assert.False(spin.Shows("FreeSpinCountdown"));
     }
 
+    [Fact]
+    public void On_the_keyboard_Enter_spins_for_free_Esc_does_not_leave_mid_spin_Enter_collects_and_Esc_goes_back()
+    {
+        var clock = new SetClock(SpinVisit.TenInTheMorning);
+        using var host = SpinVisit.NewHost(clock);
+        SpinVisit spin = SpinVisit.Open(host, clock);
+        Assert.Equal("FreeSpinButton", spin.Menu.Focused);
+
+        host.Tap(Engine.Input.Key.Enter);
+        host.Step();
+        host.Tap(Engine.Input.Key.Escape);
+        host.Step();
+        Assert.True(spin.Menu.Shows("spinPanel"));
+        spin.WaitForReward();
+        spin.Collect();
+        spin.Menu.Key(Engine.Input.Key.Escape);
+
+        Assert.False(spin.Menu.Shows("spinPanel"));
+        Assert.True(spin.Menu.Shows("main_menu_panel"));
+    }
+
     [Theory]
     [InlineData(2, "09:59:5")]
     [InlineData(20, "03:59:5")]

@@ -39,6 +39,7 @@ internal static class ShopPanels
         store.nec_panel = nec.GameObject;
         gui.store_panel = store.GameObject;
         gui.Nec_Panel = nec.GameObject;
+        gui.GameObject.AddComponent<store>().is_game_play = true;
     }
 
     /// <summary>The main page's way into the store and the spin wheel, under the coin and star totals.</summary>

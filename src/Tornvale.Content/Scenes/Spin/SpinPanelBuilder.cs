@@ -32,18 +32,21 @@ internal static class SpinPanelBuilder
         manager.Circle = Wheel(page.Transform, manager.TotalGiftsecter);
         manager.TurnButton = UiKit.TextButton("TurnButton", page.Transform, UiKit.Centre, new Vector2(300f, 66f), new Vector2(WheelAt.X, -262f),
             "SPIN FOR " + manager.TurnCost.ToString(CultureInfo.InvariantCulture), ButtonLook.Primary, manager.TurnWheel, UiKit.HeadingSize);
+        manager.TurnButton.OnClick.AddListener(manager.ClickSound);
         manager.OffWhileSoin.Add(manager.TurnButton.GameObject);
         Coins(page.Transform, manager);
 
         var reels = root.AddComponent<SlotMachine>();
         Reels(page.Transform, reels, manager.TotalGiftsecter);
         Button free = UiKit.TextButton("FreeSpinButton", page.Transform, UiKit.Centre, new Vector2(340f, 80f), new Vector2(RightX, -60f),
-            "FREE SPIN", ButtonLook.Positive, () => { manager.TurnFreeWheel(); reels.StartAnimation(); }, MenuKit.HugeSize);
+            "FREE SPIN", ButtonLook.Positive, () => { manager.ClickSound(); manager.TurnFreeWheel(); reels.StartAnimation(); }, MenuKit.HugeSize);
         manager.FreeTurnButton = free.GameObject;
+        // No Esc of its own: BACK's shortcut is Esc, and BACK is hidden while a spin must finish.
+        root.AddComponent<FocusPanel>().FirstSelected = free;
         manager.OffWhileSoin.Add(free.GameObject);
         manager.RewardAd = Countdown(page.Transform, manager);
         Button video = UiKit.TextButton("AdFreeSpinButton", page.Transform, UiKit.Centre, new Vector2(340f, 64f), new Vector2(RightX, -250f),
-            "SPIN AGAIN", ButtonLook.Positive, () => { manager.TurnAdFreeWheel(); reels.StartAnimation(); }, UiKit.HeadingSize);
+            "SPIN AGAIN", ButtonLook.Positive, () => { manager.ClickSound(); manager.TurnAdFreeWheel(); reels.StartAnimation(); }, UiKit.HeadingSize);
         // The rewarded video shows it once a watched video has earned the spin.
         manager.AdFreeTurnButton = UiKit.Hidden(video.GameObject);
 
