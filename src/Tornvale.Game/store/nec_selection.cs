@@ -9,7 +9,7 @@ namespace Tornvale.Game.ItemStore;
 
 /// <summary>
 /// The not-enough-coins panel (tagged "nec"): opens over whatever asked for the coins and returns to
-/// it on OK. Anything that finds the coins short calls <see cref="open_over"/>.
+/// it on OK. Anything that finds the coins short calls <see cref="open_over"/> on it.
 /// </summary>
 public sealed class nec_selection : Behaviour
 {
@@ -24,17 +24,16 @@ public sealed class nec_selection : Behaviour
     private GameObject? mainCamera;
     private GameObject? hud;
 
-    /// <summary>Shows the scene's not-enough-coins panel in place of <paramref name="asking"/>, which OK shows again.</summary>
-    public static void open_over(GameObject? asking)
+    /// <summary>Shows this panel in place of <paramref name="asking"/>, which OK shows again; null hides nothing.</summary>
+    public void open_over(GameObject? asking)
     {
-        GameObject? panel = GameObject.FindWithTag(NecTag);
-        if (panel == null) return;
-        if (asking != null && asking != panel)
+        prev_panel = null;
+        if (asking != null && asking != GameObject)
         {
             asking.SetActive(false);
-            panel.SendMessage("set_prev_panel", asking);
+            prev_panel = asking;
         }
-        panel.SetActive(true);
+        GameObject.SetActive(true);
     }
 
     protected override void Awake()

@@ -145,4 +145,29 @@ public sealed class ItemStoreTests
         Assert.True(play.Run.Hud.life_Content.FillAmount < ring - 0.1f, "the revive ring did not run on");
         Assert.True(play.Shows("ReviveCoinsButton"));
     }
+
+    [Fact]
+    public void BUY_ITEMS_on_the_failure_panel_opens_the_store_over_it_and_closing_leaves_the_failure_panel_with_time_still_stopped()
+    {
+        using var host = new HeadlessHost();
+        Store.SetInt("total_coins", 200);
+        LevelPlay play = LevelPlay.Open(host, level: 1);
+        play.Run.EngageAutopilot();
+        Assert.True(play.Run.PressStart());
+        play.FallShortOfTheFirstJump();
+        play.WaitUntil(() => play.Shows("FailPanel"), 8f, "the level was not lost");
+        host.StepSeconds(1f);
+        Assert.Equal(0f, Time.TimeScale);
+
+        play.Tap("BuyButton");
+        Assert.True(play.Shows("StorePanel"));
+        play.Tap("MedicKitsPack1");
+        Assert.Equal(100, OnDisk(host).GetInt("total_coins", -1));
+        play.Tap("StoreCloseButton");
+        host.Step();
+
+        Assert.False(play.Shows("StorePanel"));
+        Assert.True(play.Shows("FailPanel"));
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }
