@@ -1,8 +1,11 @@
 using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
 using Tornvale.Engine.Timing;
+using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
+using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress;
 
 namespace Tornvale.Game.ItemStore;
@@ -20,9 +23,13 @@ public sealed class nec_selection : Behaviour
     public GameObject? prev_panel;
     public GameObject? character_Selection_panel;
     public GameObject? ads_obj;
+    /// <summary>The dim behind the panel; left out over the revive offer, whose own backdrop already dims the race.</summary>
+    public Image? backdrop;
 
     private GameObject? mainCamera;
     private GameObject? hud;
+    private InGameGUI? gui;
+    private Color dim;
 
     /// <summary>Shows this panel in place of <paramref name="asking"/>, which OK shows again; null hides nothing.</summary>
     public void open_over(GameObject? asking)
@@ -41,12 +48,16 @@ public sealed class nec_selection : Behaviour
         ads_obj = GameObject.FindWithTag(game_starter.AdsTag);
         mainCamera = GameObject.FindWithTag(Camera.MainCameraTag);
         hud = GameObject.FindWithTag(GameManager.HudTag);
+        gui = hud?.GetComponent<InGameGUI>();
+        if (backdrop != null) dim = backdrop.Color;
     }
 
     // Like every modal over a race, it holds the race still while the player reads it.
     protected override void OnEnable()
     {
         if (InLevel) Time.TimeScale = 0f;
+        bool overRevive = gui?.get_A_Life != null && gui.get_A_Life.ActiveInHierarchy;
+        if (backdrop != null) backdrop.Color = dim with { A = overRevive ? 0f : dim.A };
     }
 
     public void set_prev_panel(GameObject panel) => prev_panel = panel;

@@ -4,6 +4,7 @@ using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
+using Tornvale.Engine.UI;
 using Tornvale.Game.Combat;
 using Tornvale.Game.Play.Hud;
 
@@ -109,6 +110,7 @@ public sealed class ItemStoreTests
         play.Tap("MedicKitsPack1");
         host.Step();
         Assert.True(play.Shows("NotEnoughCoinsPanel"));
+        Assert.True(host.FindUi("NotEnoughCoinsPanel").GetComponent<Image>()!.Color.A > 0f, "the race behind the coin panel is not dimmed");
         Assert.Equal(0f, Time.TimeScale);
 
         play.Tap("NotEnoughCoinsOkButton");

@@ -8,13 +8,12 @@ namespace Tornvale.Content.Scenes.Shop;
 /// <summary>The not-enough-coins panel (tagged "nec"), the same in the menu and in a level; OK returns to what asked.</summary>
 internal static class NecPanelBuilder
 {
-    /// <param name="dim">False in a level: there it opens over the revive offer, whose backdrop already dims the race.</param>
-    public static nec_selection Build(Transform parent, bool dim)
+    public static nec_selection Build(Transform parent)
     {
         GameObject root = UiKit.Modal("NotEnoughCoinsPanel", parent, new Vector2(560f, 320f), out Transform panel);
-        if (!dim) root.GetComponent<Image>()!.Color = UiPalette.Overlay with { A = 0f };
         root.Tag = nec_selection.NecTag;
         nec_selection nec = root.AddComponent<nec_selection>();
+        nec.backdrop = root.GetComponent<Image>();
         ResultPanels.Title(panel, "NOT ENOUGH COINS", UiPalette.Negative);
         UiKit.Label("Message", panel, UiKit.TopCentre, new Vector2(520f, 40f), new Vector2(0f, -104f),
             "You do not have enough coins for that.", UiKit.BodySize, UiPalette.Text, FontStyle.Normal);

@@ -16,7 +16,7 @@ internal static class ShopPanels
     public static void AddToMenu(Transform root, main_menu_1 menu)
     {
         store_selection store = StorePanelBuilder.Build(root, inLevel: false);
-        nec_selection nec = NecPanelBuilder.Build(root, dim: true);
+        nec_selection nec = NecPanelBuilder.Build(root);
         store.nec_panel = nec.GameObject;
         nec.main_menu_panel = menu.main_menu_panel;
         nec.character_Selection_panel = menu.character_Selection;
@@ -35,7 +35,7 @@ internal static class ShopPanels
     public static void AddToLevel(Transform root, InGameGUI gui)
     {
         store_selection store = StorePanelBuilder.Build(root, inLevel: true);
-        nec_selection nec = NecPanelBuilder.Build(root, dim: false);
+        nec_selection nec = NecPanelBuilder.Build(root);
         store.nec_panel = nec.GameObject;
         gui.store_panel = store.GameObject;
         gui.Nec_Panel = nec.GameObject;
