@@ -118,7 +118,7 @@ public sealed class FortuneWheelManager : Behaviour
         if (CurrentCoinsAmount < TurnCost) return;
         _currentLerpRotationTime = 0f;
         SetAll(OffWhileSoin, false);
-        _sectorsAngles = AngleTable;
+        _sectorsAngles = (float[])AngleTable.Clone();
         drawnSector = Rand.Range(0, TotalGiftsecter.Length - 1);
         randomFinalAngle = _sectorsAngles[drawnSector];
         _finalAngle = -(randomFinalAngle + FullTurns);
@@ -144,7 +144,7 @@ public sealed class FortuneWheelManager : Behaviour
         lastSpinTime = Now;
         SaveLastSpinTime();
         SetAll(OffWhileSoin, false);
-        _sectorsAngles = AngleTable;
+        _sectorsAngles = (float[])AngleTable.Clone();
     }
 
     public void TurnAdFreeWheel()
@@ -153,7 +153,7 @@ public sealed class FortuneWheelManager : Behaviour
         Show(RewardAd, false);
         _currentLerpRotationTime = 0f;
         SetAll(OffWhileSoin, false);
-        _sectorsAngles = AngleTable;
+        _sectorsAngles = (float[])AngleTable.Clone();
     }
 
     public void SaveLastSpinTime()

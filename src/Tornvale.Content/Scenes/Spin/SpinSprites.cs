@@ -10,7 +10,6 @@ namespace Tornvale.Content.Scenes.Spin;
 /// </summary>
 internal static class SpinSprites
 {
-    public const int Sectors = 12;
     private const int WheelSize = 512;
     private const int IconSize = 96;
 
