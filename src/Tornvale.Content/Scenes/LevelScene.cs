@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tornvale.Content.Effects;
 using Tornvale.Content.Scenes.Ads;
+using Tornvale.Content.Scenes.Shop;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -42,6 +43,7 @@ internal static class LevelScene
         GameObject countdown = CountdownBuilder.Build(hud.Root, driverObject);
         ReviveOffer.Build(hud.Root, hud.Gui);
         ResultPanels.Build(hud.Root, hud.Gui);
+        ShopPanels.AddToLevel(hud.Root, hud.Gui);
         PausePanel.Build(hud.Root, hud.Gui);
         hud.Gui.loading_obj = LoadingPanelBuilder.Build();
         ConsumablesBuilder.Build(hud.Gui);

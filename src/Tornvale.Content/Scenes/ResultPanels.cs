@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play.Hud;
@@ -8,8 +9,7 @@ namespace Tornvale.Content.Scenes;
 
 /// <summary>
 /// The end-of-level panels: success (coins earned, time, next, home, restart, double coins), failure
-/// (restart, home, upgrade, buy), the doubled-coins confirmation, the finish banner and the panel
-/// that reports too few coins.
+/// (restart, home, upgrade, buy), the doubled-coins confirmation and the finish banner.
 /// </summary>
 internal static class ResultPanels
 {
@@ -21,7 +21,6 @@ internal static class ResultPanels
         Success(root, gui);
         Failure(root, gui);
         Doubled(root, gui);
-        NotEnoughCoins(root, gui);
     }
 
     private static GameObject FinishBanner(Transform root)
@@ -48,10 +47,9 @@ internal static class ResultPanels
         coins.type = 0;
         coins.text = total;
 
-        // The rewarded-video offer takes this button over once the ad service is in; until then it is shown disabled.
         Button doubleCoins = UiKit.TextButton("DoubleCoinsButton", panel, UiKit.TopCentre, new Vector2(360f, 56f), new Vector2(0f, -266f),
             "DOUBLE COINS (VIDEO)", ButtonLook.Positive, static () => { });
-        doubleCoins.Interactable = false;
+        RewardVideoButton.Attach(doubleCoins, offer => offer.is_double_coins = true);
 
         UiKit.TextButton("SuccessHomeButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(-220f, 28f), "HOME", ButtonLook.Secondary, gui.home_btn_pressed);
         UiKit.TextButton("SuccessRestartButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(0f, 28f), "RESTART", ButtonLook.Secondary, gui.restart_btn_pressed);
@@ -80,17 +78,6 @@ internal static class ResultPanels
         Title(panel, "COINS DOUBLED", UiPalette.Positive);
         gui.double_coins_text = UiKit.Label("DoubledCoins", panel, UiKit.Centre, new Vector2(400f, 70f), new Vector2(0f, 0f), "", 56, UiPalette.Gold);
         UiKit.TextButton("DoubledOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK", ButtonLook.Primary, gui.ok_pressed_doubled);
-    }
-
-    private static void NotEnoughCoins(Transform root, InGameGUI gui)
-    {
-        gui.Nec_Panel = UiKit.Modal("NotEnoughCoinsPanel", root, new Vector2(520f, 300f), out Transform panel);
-        // It opens over the revive offer, whose backdrop already dims the race: a second dim would black it out.
-        gui.Nec_Panel.GetComponent<Image>()!.Color = UiPalette.Overlay with { A = 0f };
-        Title(panel, "NOT ENOUGH COINS", UiPalette.Negative);
-        UiKit.Label("Message", panel, UiKit.Centre, new Vector2(480f, 60f), new Vector2(0f, 10f),
-            "You need 250 coins to revive.", UiKit.BodySize, UiPalette.Text, FontStyle.Normal);
-        UiKit.TextButton("NotEnoughCoinsOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK", ButtonLook.Primary, gui.close_Nec_Panel);
     }
 
     /// <summary>A coloured ribbon across the top of a panel with its title.</summary>

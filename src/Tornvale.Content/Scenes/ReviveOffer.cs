@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play.Hud;
@@ -39,7 +40,7 @@ internal static class ReviveOffer
         RectTransform video = UiKit.Rect("VideoLifeContent", panel, UiKit.BottomCentre, new Vector2(520f, 70f), new Vector2(0f, 26f));
         Button watch = UiKit.TextButton("ReviveVideoButton", video.Transform, UiKit.Centre, new Vector2(360f, 60f), Vector2.Zero, "WATCH VIDEO",
             ButtonLook.Positive, static () => { });
-        watch.Interactable = false;
+        RewardVideoButton.Attach(watch, offer => offer.revive_functionality = true);
         gui.video_LifeContent = video.GameObject;
 
         Text coins = UiKit.Label("ReviveCoinTotal", panel, UiKit.TopRight, new Vector2(140f, 30f), new Vector2(-20f, -96f), "",

@@ -9,7 +9,7 @@ namespace Tornvale.Game.Ads;
 /// The placement policy on the ads object: which interstitial or banner shows where, paced by the
 /// remote ad setting and the level-start counter, walking each placement's list of sources in order.
 /// </summary>
-public sealed partial class AdManager : Behaviour, IInterstitialAds
+public sealed partial class AdManager : Behaviour, IInterstitialAds, IBannerAds
 {
     public const string LevelStartCounterKey = "CounterForLevelStart";
     /// <summary>After a shown network ad the wrapper is asked to load again this much later.</summary>

@@ -2,7 +2,8 @@ using Tornvale.Engine.Core;
 
 namespace Tornvale.Game.Menus;
 
-// The item store and the not-enough-coins panel open over whatever panel is showing and remember it.
+// The item store and the not-enough-coins panel open over whatever panel is showing and remember it;
+// the spin panel goes back to the main page.
 public sealed partial class main_menu_1
 {
     public void store_open()
@@ -16,6 +17,13 @@ public sealed partial class main_menu_1
     }
 
     public void store_open_header() => store_open();
+
+    public void back_of_spin_pressed()
+    {
+        Show(spinPanel, false);
+        Show(main_menu_panel, true);
+        Sound("Back");
+    }
 
     public void nec_open()
     {

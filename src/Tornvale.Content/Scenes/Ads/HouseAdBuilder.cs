@@ -85,7 +85,7 @@ internal static class HouseAdBuilder
         Image badge = UiKit.Box("AdBadge", t, UiKit.TopLeft, new Vector2(64f, 32f), new Vector2(24f, -24f), UiPalette.Gold);
         badge.RaycastTarget = false;
         UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(64f, 32f), Vector2.Zero, "AD", UiKit.SmallSize, UiPalette.TextDark);
-        UiKit.TextButton("PlayNowButton", t, UiKit.BottomCentre, new Vector2(300f, 72f), new Vector2(0f, 60f), "PLAY NOW",
+        UiKit.TextButton("HousePlayButton", t, UiKit.BottomCentre, new Vector2(300f, 72f), new Vector2(0f, 60f), "PLAY NOW",
             ButtonLook.Primary, interstitial.open_game, UiKit.HeadingSize);
         UiKit.TextButton("PrivacyButton", t, UiKit.BottomLeft, new Vector2(140f, 40f), new Vector2(24f, 20f), "PRIVACY",
             ButtonLook.Secondary, interstitial.open_privacy, UiKit.SmallSize);

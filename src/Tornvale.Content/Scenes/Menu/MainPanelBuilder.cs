@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.Scenes.Shop;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.UI;
@@ -41,6 +42,7 @@ internal static class MainPanelBuilder
         MenuKit.SlideIn(column.GameObject, new Vector3(-640f, 0f, 0f), 1.6f, more.GameObject);
 
         ValueBadges.Build(page.Transform);
+        ShopPanels.MainPageButtons(page.Transform, menu);
         SoundSwitches(page.Transform, menu);
         MenuKit.KeyHint(page.Transform, "Arrows or Tab move   Enter press   Esc exit   Gamepad: stick, A press, B back");
         MenuKit.FocusFirst(page, play);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tornvale.Content.Scenes.Ads;
+using Tornvale.Content.Scenes.Shop;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Ads;
@@ -46,6 +47,7 @@ public static class MenuScene
         menu.setting_menu_panel = settings.Settings;
         menu.car_Control_Panel = settings.CarControls;
         menu.exitPanel = MenuDialogs.Exit(root, menu);
+        ShopPanels.AddToMenu(root, menu);
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();

@@ -22,6 +22,7 @@ public sealed partial class InGameGUI
     private GameManager? gameManager;
     private bool buyContentHidden;
     private bool videoContentHidden;
+    private bool offerPausedForCoins;
 
     /// <summary>Why the level was lost, as the failure panel says it; set when the revive offer runs out.</summary>
     public string? loss_Reason;
@@ -60,14 +61,20 @@ public sealed partial class InGameGUI
         // Like every other modal, the coin panel stops the race: one dim, the offer's buttons out of reach.
         Show(Nec_Panel, true);
         is_Waiting = false;
+        offerPausedForCoins = true;
         HideOfferButtons();
         Time.TimeScale = 0f;
     }
 
-    /// <summary>The coin panel's OK: back to the offer, whose countdown goes on from where it stopped.</summary>
+    /// <summary>
+    /// The coin panel's OK: back to the offer, whose countdown goes on from where it stopped. The same
+    /// panel also answers the item store, and then there is no countdown to resume.
+    /// </summary>
     public void close_Nec_Panel()
     {
         Show(Nec_Panel, false);
+        if (!offerPausedForCoins) return;
+        offerPausedForCoins = false;
         ShowOfferButtons();
         Time.TimeScale = 1f;
         is_Waiting = true;

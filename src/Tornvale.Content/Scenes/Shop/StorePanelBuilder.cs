@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Input;
+using Tornvale.Engine.UI;
+using Tornvale.Game.ItemStore;
+using Tornvale.Game.Progress;
+
+namespace Tornvale.Content.Scenes.Shop;
+
+/// <summary>
+/// The item store panel, the same in the menu and in a level: the coin total, and a column each for
+/// medic kits and air strikes with how many are owned and two packs to buy. In a level its close
+/// button resumes the race; in the menu it goes back.
+/// </summary>
+internal static class StorePanelBuilder
+{
+    /// <summary>The packs on sale: items, price.</summary>
+    public static readonly (int Items, int Price)[] MedicPacks = [(3, 100), (8, 250)];
+    public static readonly (int Items, int Price)[] AirStrikePacks = [(2, 150), (6, 400)];
+
+    private static readonly Vector2 PanelSize = new(800f, 560f);
+    private const float ColumnOffset = 190f;
+
+    public static store_selection Build(Transform parent, bool inLevel)
+    {
+        GameObject root = UiKit.Modal("StorePanel", parent, PanelSize, out Transform panel);
+        root.Tag = store_selection.StoreTag;
+        store_selection store = root.AddComponent<store_selection>();
+        ResultPanels.Title(panel, "ITEM STORE", UiPalette.Secondary);
+        CoinTotal(panel, "StoreCoins", -96f);
+
+        Column(panel, "MedicKits", -ColumnOffset, "MEDIC KITS", ownedType: 2, "KITS", MedicPacks, store.buy_medic_pack);
+        Column(panel, "AirStrikes", ColumnOffset, "AIR STRIKES", ownedType: 3, "STRIKES", AirStrikePacks, store.buy_air_strike_pack);
+
+        Action close = inLevel ? store.play_btn_pressed : store.back_pressed;
+        Button closeButton = UiKit.TextButton("StoreCloseButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(0f, 26f),
+            inLevel ? "RESUME" : "BACK", ButtonLook.Primary, close, UiKit.HeadingSize);
+        FocusPanel focus = root.AddComponent<FocusPanel>();
+        focus.OnBack.AddListener(close);
+        focus.FirstSelected = closeButton;
+        return store;
+    }
+
+    /// <summary>"YOUR COINS", a coin and the player's coins, centred on the panel <paramref name="y"/> below its top.</summary>
+    public static void CoinTotal(Transform panel, string name, float y)
+    {
+        UiKit.Label("CoinsCaption", panel, UiKit.TopCentre, new Vector2(200f, 36f), new Vector2(-110f, y), "YOUR COINS", UiKit.BodySize,
+            UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
+        Image coin = UiKit.Box("CoinIcon", panel, UiKit.TopCentre, new Vector2(30f), new Vector2(16f, y - 3f), UiPalette.Gold);
+        coin.Sprite = UiSprites.Disc;
+        coin.RaycastTarget = false;
+        Text value = UiKit.Label(name, panel, UiKit.TopCentre, new Vector2(160f, 36f), new Vector2(116f, y), "0", UiKit.HeadingSize, UiPalette.Gold,
+            alignment: TextAnchor.MiddleLeft);
+        var shown = value.GameObject.AddComponent<show_values>();
+        shown.type = 0;
+        shown.text = value;
+    }
+
+    private static void Column(Transform panel, string name, float x, string caption, int ownedType, string unit,
+        (int Items, int Price)[] packs, Action<GameObject> buy)
+    {
+        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 300f), new Vector2(x, -150f));
+        UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 40f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
+        UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
+            UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
+        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 30f), new Vector2(82f, -44f), "0",
+            UiKit.BodySize, UiPalette.Text, alignment: TextAnchor.MiddleLeft);
+        var count = owned.GameObject.AddComponent<show_values>();
+        count.type = ownedType;
+        count.text = owned;
+        for (int i = 0; i < packs.Length; i++)
+            Pack(column.Transform, name + "Pack" + (i + 1), new Vector2(0f, -92f - i * 100f), packs[i].Items, packs[i].Price, unit, buy);
+    }
+
+    private static void Pack(Transform column, string name, Vector2 position, int items, int price, string unit, Action<GameObject> buy)
+    {
+        Image face = UiKit.Framed(name, column, UiKit.TopCentre, new Vector2(320f, 84f), position, UiPalette.PanelLight);
+        Button button = face.GameObject.AddComponent<Button>();
+        GameObject pack = face.GameObject;
+        button.OnClick.AddListener(() => buy(pack));
+        UiKit.Label("Items", face.Transform, UiKit.MiddleLeft, new Vector2(170f, 70f), new Vector2(18f, 0f),
+            items.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + unit, UiKit.HeadingSize, UiPalette.Text, alignment: TextAnchor.MiddleLeft);
+        Image tag = UiKit.Box("PriceTag", face.Transform, UiKit.MiddleRight, new Vector2(124f, 56f), new Vector2(-12f, 0f), UiPalette.Accent);
+        tag.RaycastTarget = false;
+        Image coin = UiKit.Box("Coin", tag.Transform, UiKit.MiddleLeft, new Vector2(26f), new Vector2(10f, 0f), UiPalette.Gold);
+        coin.Sprite = UiSprites.Disc;
+        coin.RaycastTarget = false;
+        Text label = UiKit.Label("Price", tag.Transform, UiKit.MiddleRight, new Vector2(84f, 50f), new Vector2(-8f, 0f), "", UiKit.HeadingSize,
+            UiPalette.TextDark, alignment: TextAnchor.MiddleRight);
+        var meta = pack.AddComponent<purchase_meta>();
+        meta.number_of_items = items;
+        meta.price = price;
+        meta.text_label = label;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.UI;
+
+namespace Tornvale.Game.Spin;
+
+/// <summary>A spin reward panel's amount line: "+250 COINS".</summary>
+public sealed class SpinGiftPanel : Behaviour
+{
+    public Text? amount;
+    public string unit = "";
+
+    public void show_amount(int value)
+    {
+        if (amount != null) amount.Value = "+" + value.ToString(CultureInfo.InvariantCulture) + " " + unit;
+    }
+}
