@@ -1,3 +1,4 @@
+using Tornvale.Content.Sounds;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Menus;
@@ -14,7 +15,8 @@ public static class MenuScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        UiCamera.Build();
+        SceneSounds.ButtonSounds(UiCamera.Build());
+        SceneSounds.Music("music_menu");
 
         var controller = new GameObject("MainMenu");
         main_menu_1 menu = controller.AddComponent<main_menu_1>();

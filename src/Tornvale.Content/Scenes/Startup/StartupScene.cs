@@ -1,3 +1,4 @@
+using Tornvale.Content.Sounds;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
@@ -27,6 +28,7 @@ public static class StartupScene
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         GameObject camera = UiCamera.Build();
+        SceneSounds.ButtonSounds(camera);
         GameObject ads = AdsObject();
 
         Canvas canvas = UiKit.Canvas("StartupCanvas", sortingOrder: 0);
