@@ -9,6 +9,8 @@ public class Button : Selectable, IPointerClickHandler
 
     public override void OnSubmit()
     {
-        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        ButtonPresses.Note();
+        OnClick.Invoke();
     }
 }

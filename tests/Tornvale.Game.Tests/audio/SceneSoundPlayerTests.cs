@@ -1,6 +1,7 @@
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.UI;
 using Tornvale.Game.Audio;
 
 namespace Tornvale.Game.Tests.Audio;
@@ -35,6 +36,32 @@ public class SceneSoundPlayerTests
         buttons.GameObject.SendMessage(operation);
         Assert.Equal([clip, clip], Heard.Clips());
         Assert.All(Heard.Starts(), e => Assert.Equal((AudioEventKind.OneShot, 1f), (e.Kind, e.Volume)));
+    }
+
+    [Fact]
+    public void Every_button_press_is_heard_once_with_its_own_sound_or_else_the_click()
+    {
+        using var host = new HeadlessHost();
+        play_btn_Sound sounds = Buttons(host);
+        Button silent = new GameObject("Share").AddComponent<Button>();
+        Button back = new GameObject("Back").AddComponent<Button>();
+        back.OnClick.AddListener(sounds.Back);
+        host.Step();
+
+        silent.OnSubmit();
+        host.Step();
+        back.OnSubmit();
+        host.Step();
+        silent.OnSubmit();
+        silent.OnSubmit();
+        host.Step();
+        host.Step(5);
+        Assert.Equal(["btn_click", "back_Sound", "btn_click"], Heard.Clips());
+
+        silent.Interactable = false;
+        silent.OnSubmit();
+        host.Step();
+        Assert.Equal(3, Heard.Clips().Count);
     }
 
     [Fact]
