@@ -19,7 +19,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>How many of the latest requests <see cref="Events"/> holds at least.</summary>
     public const int KeptEvents = 1_000;
 
-    private readonly List<AudioEvent> events = new();
+    private readonly List<AudioEvent> events = new(2 * KeptEvents);
     private int lastVoice;
 
     public bool IsAvailable => true;
