@@ -83,7 +83,7 @@ public static class CombatEffects
     {
         var go = new GameObject(name);
         if (pooled) go.AddComponent<PooledCopy>();
-        BlastSound.Add(go, bang);
+        BlastSound.Add(go, bang, pooled);
         Sprays.Burst(go, "Core", 6, new FloatRange(0.15f, 0.25f), new FloatRange(0f, 1f), new FloatRange(5f * scale, 7f * scale), Hot, Flame with { A = 0f });
         Sprays.Burst(go, "Fireball", 60, new FloatRange(0.45f, 0.9f), new FloatRange(3f * scale, 9f * scale), new FloatRange(1.6f * scale, 3.2f * scale),
             Flame, Ember, radius: 1f * scale);
