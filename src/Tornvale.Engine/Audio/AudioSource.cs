@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Timing;
@@ -14,9 +15,10 @@ public sealed class AudioSource : Behaviour
 {
     private const int TrackedOneShots = 16;
 
-    private readonly OneShot[] oneShots = new OneShot[TrackedOneShots];
     /// <summary>Steps in which the spatial gain and pan are sent, so a slowly moving source sends little.</summary>
     private const float SpatialSteps = 64f;
+
+    private readonly OneShot[] oneShots = new OneShot[TrackedOneShots];
 
     private float volume = 1f;
     private float gain = 1f;
@@ -198,6 +200,8 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDisable() => Stop();
 
+    protected override void OnDestroy() => Stop();
+
     // After the frame's movement, so the sound is heard from where the source and the listener ended up.
     protected override void LateUpdate()
     {
@@ -218,7 +222,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         Transform ears = listener.Transform;
-        System.Numerics.Vector3 offset = Transform.Position - ears.Position;
+        Vector3 offset = Transform.Position - ears.Position;
         float distance = offset.Length();
         spatialGain = MathF.Round(SpatialSound.Gain(distance, MinDistance, MaxDistance) * SpatialSteps) / SpatialSteps;
         pan = MathF.Round(SpatialSound.Pan(offset, ears.Right, distance, MinDistance) * SpatialSteps) / SpatialSteps;
@@ -232,8 +236,6 @@ public sealed class AudioSource : Behaviour
         for (int i = 0; i < oneShots.Length; i++)
             if (oneShots[i].Voice != 0 && oneShots[i].End > now) output.SetPan(oneShots[i].Voice, pan);
     }
-
-    protected override void OnDestroy() => Stop();
 
     private void StopMain()
     {
