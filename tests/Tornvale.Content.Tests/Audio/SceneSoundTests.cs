@@ -83,6 +83,25 @@ public sealed class SceneSoundTests
     }
 
     [Fact]
+    public void In_a_level_pause_and_resume_each_sound_once_and_the_nitro_makes_no_click()
+    {
+        using var host = new HeadlessHost();
+        host.SetScreenSize(1280, 720);
+        LevelRun run = LevelRun.Open(host, 1, 1);
+        Assert.True(run.PressStart());
+        string[] ButtonSounds() => Output.Starts().Where(e => e.SourceName == "MainCamera").Select(e => e.Clip!.Name).ToArray();
+        int before = ButtonSounds().Length;
+
+        host.ClickUi("NosButton");
+        host.Step();
+        host.ClickUi("PauseButton");
+        host.Step();
+        host.ClickUi("ResumeButton");
+        host.Step();
+        Assert.Equal(["ui_pause", "ui_click"], ButtonSounds().Skip(before));
+    }
+
+    [Fact]
     public void With_the_sound_setting_at_0_the_cars_and_the_voice_are_silent_and_the_music_plays()
     {
         using var host = new HeadlessHost();

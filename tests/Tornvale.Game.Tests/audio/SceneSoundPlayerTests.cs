@@ -61,6 +61,10 @@ public class SceneSoundPlayerTests
         silent.Interactable = false;
         silent.OnSubmit();
         host.Step();
+        Button pedal = new GameObject("Nitro").AddComponent<Button>();
+        pedal.Quiet = true;
+        pedal.OnSubmit();
+        host.Step();
         Assert.Equal(3, Heard.Clips().Count);
     }
 
