@@ -17,6 +17,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private const int AliasesPerClip = 4;
     private const int MaxVoices = 64;
 
+    /// <summary>
+    /// Share of full scale the whole mix is played at: with both settings at full, a blast, a spoken line,
+    /// the engine and the music together peak near -2 dBFS instead of clipping.
+    /// </summary>
+    private const float Headroom = 0.7f;
+
     private readonly EngineLog log;
     private readonly Dictionary<AudioClip, ClipSounds?> clips = new();
     private readonly Voice[] voices = new Voice[MaxVoices];
@@ -124,7 +130,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SetMasterVolume(float volume)
     {
-        if (IsAvailable) Raylib.SetMasterVolume(volume);
+        if (IsAvailable) Raylib.SetMasterVolume(volume * Headroom);
     }
 
     /// <summary>Restarts looping voices that reached their end and holds every sound while the window is in the background.</summary>
