@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tornvale.Engine.Animation;
-using Tornvale.Engine.Audio;
+using Tornvale.Content.Sounds;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.UI;
@@ -34,12 +34,11 @@ internal static class CountdownBuilder
             step.GameObject.SetActive(false);
         }
 
-        var source = display.GameObject.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
+        SceneSounds.Effects(display.GameObject);
         var countdown = display.GameObject.AddComponent<Level_Start_Countdown>();
         countdown.starter = driverObject;
-        countdown.three = countdown.two = countdown.one = CountdownSounds.Beat;
-        countdown.go_go = CountdownSounds.Go;
+        countdown.three = countdown.two = countdown.one = SoundFiles.Clip("countdown_beep");
+        countdown.go_go = SoundFiles.Clip("countdown_go");
         display.GameObject.AddComponent<Animator>().AddClip(Clip());
         display.GameObject.SetActive(false);
         return display.GameObject;

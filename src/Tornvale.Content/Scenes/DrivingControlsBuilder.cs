@@ -52,6 +52,7 @@ internal static class DrivingControlsBuilder
     private static OnScreenButton Round(string name, Transform parent, Vector2 anchor, float diameter, Vector2 position, string caption, out Button button)
     {
         button = UiKit.RoundButton(name, parent, anchor, diameter, position, UiPalette.Secondary, static () => { });
+        button.Quiet = true;
         UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(diameter), Vector2.Zero, caption, UiKit.BodySize, UiPalette.Text);
         return button.GameObject.AddComponent<OnScreenButton>();
     }

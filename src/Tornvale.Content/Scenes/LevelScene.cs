@@ -2,6 +2,7 @@ using System.Numerics;
 using Tornvale.Content.Effects;
 using Tornvale.Content.Scenes.Ads;
 using Tornvale.Content.Scenes.Shop;
+using Tornvale.Content.Sounds;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -29,6 +30,9 @@ internal static class LevelScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        // Before the driver, whose cars register their sounds with the collector as they are made.
+        GameObject collector = SceneSounds.LevelSounds();
+        SceneSounds.Music("music_level", "music_alarm");
         var driverObject = new GameObject("GameStarter") { Tag = game_starter.DriverTag };
         game_starter? driver = null;
         Func<game_starter?> findDriver = () => driver;
@@ -37,6 +41,7 @@ internal static class LevelScene
         DrivingControlsBuilder.Result controls = DrivingControlsBuilder.Build();
         HudBuilder.Result hud = HudBuilder.Build(findDriver, new Sprite(minimap));
         hud.Gui.NOS_Button = controls.NitroButton;
+        hud.Gui.audio_Collector = collector;
 
         GameObject startPanel = StartPanelBuilder.Build(hud.Root, findDriver);
         GameObject flag = StartPanelBuilder.Flag(hud.Root);
@@ -44,6 +49,8 @@ internal static class LevelScene
         ReviveOffer.Build(hud.Root, hud.Gui);
         ResultPanels.Build(hud.Root, hud.Gui);
         ShopPanels.AddToLevel(hud.Root, hud.Gui);
+        if (hud.Gui.level_success_panel != null) SceneSounds.Sting(hud.Gui.level_success_panel, "sting_win");
+        if (hud.Gui.level_fail_panel != null) SceneSounds.Sting(hud.Gui.level_fail_panel, "sting_fail");
         PausePanel.Build(hud.Root, hud.Gui);
         hud.Gui.loading_obj = LoadingPanelBuilder.Build();
         ConsumablesBuilder.Build(hud.Gui);
@@ -98,6 +105,7 @@ internal static class LevelScene
         var camera = main.AddComponent<Camera>();
         camera.FarClipPlane = 1500f;
         main.AddComponent<AudioListener>();
+        SceneSounds.ButtonSounds(main);
         var chase = main.AddComponent<ChaseCamera>();
         chase.Camera = camera;
         main.AddComponent<shake_Camera>().shakingCam = ShakingCamera(main.Transform, camera);

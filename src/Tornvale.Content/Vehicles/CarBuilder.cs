@@ -48,6 +48,8 @@ internal static class CarBuilder
         controller.NitroAmount = design.NitroAmount;
         controller.SteerAngle = design.SteerAngle;
         controller.EngineClip = kit.Sounds.Engine;
+        controller.EngineIdlePitch = design.EngineIdlePitch;
+        controller.EngineRedlinePitch = design.EngineRedlinePitch;
         controller.SkidClip = kit.Sounds.Skid;
         controller.CrashClip = kit.Sounds.Crash;
     }

@@ -19,7 +19,7 @@ internal sealed class CarKit
         Wheel = WheelMesh.Build(design.Layout.WheelRadius, design.Layout.WheelRadius * 0.72f);
         Lamps = LampMesh.Build(design);
         Beams = LightBeams.Build(design);
-        Sounds = new CarSounds(design.EngineNote);
+        Sounds = new CarSounds(design.EngineLoop);
     }
 
     /// <summary>The kit of a design, made on first use.</summary>

@@ -31,8 +31,12 @@ public sealed record VehicleDesign
     public bool Spoiler { get; init; }
     public bool HoodScoop { get; init; }
 
-    /// <summary>The engine sound's base pitch in hertz at idle.</summary>
-    public required float EngineNote { get; init; }
+    /// <summary>The engine loop of assets/audio, by file name without extension (e.g. "engine_hatch").</summary>
+    public required string EngineLoop { get; init; }
+
+    /// <summary>Playback rate of the engine loop at idle and at the redline; the revs move it between the two.</summary>
+    public float EngineIdlePitch { get; init; } = 0.7f;
+    public float EngineRedlinePitch { get; init; } = 2f;
 
     /// <summary>Height of the lamp centres front and back.</summary>
     public required float LampHeight { get; init; }

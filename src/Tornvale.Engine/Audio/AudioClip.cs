@@ -6,8 +6,9 @@ namespace Tornvale.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private AudioClip(string name, string? filePath, float[]? samples, int frequency, int channels, long sampleFrames)
+    private AudioClip(string name, string? filePath, float[]? samples, int frequency, int channels, long sampleFrames, bool streamed = false)
     {
+        Streamed = streamed;
         Name = name;
         FilePath = filePath;
         Samples = samples;
@@ -24,6 +25,9 @@ public sealed class AudioClip
     /// <summary>Interleaved samples -1..1 for a clip made in code, else null.</summary>
     public float[]? Samples { get; }
 
+    /// <summary>Decoded a little at a time while it plays (music), instead of loaded whole.</summary>
+    public bool Streamed { get; }
+
     public int Frequency { get; }
     public int Channels { get; }
     public long SampleFrames { get; }
@@ -32,11 +36,11 @@ public sealed class AudioClip
     public float Length => Frequency > 0 ? (float)((double)SampleFrames / Frequency) : 0f;
 
     /// <summary>Reads a WAV or Ogg Vorbis file's header; throws <see cref="InvalidDataException"/> naming the file when it is neither.</summary>
-    public static AudioClip Load(string path, string? name = null)
+    public static AudioClip Load(string path, string? name = null, bool streamed = false)
     {
         using FileStream stream = File.OpenRead(path);
         AudioFileInfo info = AudioFileHeader.Read(stream, path);
-        return new AudioClip(name ?? Path.GetFileNameWithoutExtension(path), path, null, info.Frequency, info.Channels, info.SampleFrames);
+        return new AudioClip(name ?? Path.GetFileNameWithoutExtension(path), path, null, info.Frequency, info.Channels, info.SampleFrames, streamed);
     }
 
     /// <summary>A clip from interleaved samples, e.g. a generated tone.</summary>

@@ -18,16 +18,26 @@ public sealed class AudioListener : Behaviour
         }
     }
 
-    protected override void OnEnable()
+    /// <summary>The listener positional sounds are heard from: the one enabled last, or null.</summary>
+    public static AudioListener? Current
     {
-        AudioState state = AudioSystem.Current;
-        state.ListenerCount++;
-        if (state.ListenerCount > 1 && !state.WarnedAboutListeners)
+        get
         {
-            state.WarnedAboutListeners = true;
-            EngineContext.Current.Log.Warning($"There are {state.ListenerCount} audio listeners in the scene; there should be one.");
+            List<AudioListener> listeners = AudioSystem.Current.Listeners;
+            return listeners.Count > 0 ? listeners[^1] : null;
         }
     }
 
-    protected override void OnDisable() => AudioSystem.Current.ListenerCount--;
+    protected override void OnEnable()
+    {
+        AudioState state = AudioSystem.Current;
+        state.Listeners.Add(this);
+        if (state.Listeners.Count > 1 && !state.WarnedAboutListeners)
+        {
+            state.WarnedAboutListeners = true;
+            EngineContext.Current.Log.Warning($"There are {state.Listeners.Count} audio listeners in the scene; there should be one.");
+        }
+    }
+
+    protected override void OnDisable() => AudioSystem.Current.Listeners.Remove(this);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Timing;
@@ -8,13 +9,21 @@ namespace Tornvale.Engine.Audio;
 /// Plays clips: one main clip (play, stop, pause, loop) and any number of overlapping one-shots.
 /// Playback is timed here from the clip lengths, on real time (as a sound card plays) or on game time,
 /// so <see cref="IsPlaying"/> is the same with or without a device. Deactivating the object stops it.
+/// A <see cref="Spatial"/> source is heard from the listener: quieter with distance, panned to its side.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private const int TrackedOneShots = 16;
 
+    /// <summary>Steps in which the spatial gain and pan are sent, so a slowly moving source sends little.</summary>
+    private const float SpatialSteps = 64f;
+
     private readonly OneShot[] oneShots = new OneShot[TrackedOneShots];
+
     private float volume = 1f;
+    private float gain = 1f;
+    private float spatialGain = 1f;
+    private float pan;
     private float pitch = 1f;
     private bool mute;
     private int mainVoice;
@@ -37,6 +46,28 @@ public sealed class AudioSource : Behaviour
             PushVolumes();
         }
     }
+
+    /// <summary>0..1 over <see cref="Volume"/>: the player's volume setting for the kind of sound, kept apart from the source's own level.</summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            float g = Math.Clamp(value, 0f, 1f);
+            if (g == gain) return;
+            gain = g;
+            PushVolumes();
+        }
+    }
+
+    /// <summary>Heard from the listener's place: full within <see cref="MinDistance"/>, silent from <see cref="MaxDistance"/>.</summary>
+    public bool Spatial { get; set; }
+
+    public float MinDistance { get; set; } = 6f;
+    public float MaxDistance { get; set; } = 160f;
+
+    /// <summary>Where a spatial source is heard, -1 left to 1 right; 0 for the others.</summary>
+    public float Pan => pan;
 
     /// <summary>Playback rate: 1 normal, 2 an octave up. Kept above zero.</summary>
     public float Pitch
@@ -110,7 +141,7 @@ public sealed class AudioSource : Behaviour
     }
 
     private static IAudioOutput Output => AudioSystem.Output;
-    private float EffectiveVolume(float scale) => mute ? 0f : volume * scale;
+    private float EffectiveVolume(float scale) => mute ? 0f : volume * gain * spatialGain * scale;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what the main clip was doing.</summary>
     public void Play()
@@ -120,7 +151,8 @@ public sealed class AudioSource : Behaviour
         mainPlaying = true;
         mainPaused = false;
         mainStart = Now;
-        mainVoice = Output.Start(new AudioVoiceRequest(Clip, EffectiveVolume(1f), pitch, Loop, OneShot: false, GameObject.Name));
+        if (Spatial) MeasureSpatial();
+        mainVoice = Output.Start(new AudioVoiceRequest(Clip, EffectiveVolume(1f), pitch, Loop, OneShot: false, GameObject.Name, pan));
     }
 
     /// <summary>Plays a clip over whatever is sounding, at this source's volume times <paramref name="volumeScale"/>.</summary>
@@ -128,7 +160,8 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null || !IsActiveAndEnabled) return;
         volumeScale = Math.Max(0f, volumeScale);
-        int voice = Output.Start(new AudioVoiceRequest(clip, EffectiveVolume(volumeScale), pitch, Loop: false, OneShot: true, GameObject.Name));
+        if (Spatial) MeasureSpatial();
+        int voice = Output.Start(new AudioVoiceRequest(clip, EffectiveVolume(volumeScale), pitch, Loop: false, OneShot: true, GameObject.Name, pan));
         double end = Now + clip.Length / pitch;
         oneShots[FreeOneShotSlot()] = new OneShot(voice, volumeScale, end);
     }
@@ -168,6 +201,41 @@ public sealed class AudioSource : Behaviour
     protected override void OnDisable() => Stop();
 
     protected override void OnDestroy() => Stop();
+
+    // After the frame's movement, so the sound is heard from where the source and the listener ended up.
+    protected override void LateUpdate()
+    {
+        if (!Spatial || (mainVoice == 0 && !AnyOneShotPlaying())) return;
+        float lastGain = spatialGain, lastPan = pan;
+        MeasureSpatial();
+        if (spatialGain != lastGain) PushVolumes();
+        if (pan != lastPan) PushPans();
+    }
+
+    private void MeasureSpatial()
+    {
+        AudioListener? listener = AudioListener.Current;
+        if (listener == null)
+        {
+            spatialGain = 1f;
+            pan = 0f;
+            return;
+        }
+        Transform ears = listener.Transform;
+        Vector3 offset = Transform.Position - ears.Position;
+        float distance = offset.Length();
+        spatialGain = MathF.Round(SpatialSound.Gain(distance, MinDistance, MaxDistance) * SpatialSteps) / SpatialSteps;
+        pan = MathF.Round(SpatialSound.Pan(offset, ears.Right, distance, MinDistance) * SpatialSteps) / SpatialSteps;
+    }
+
+    private void PushPans()
+    {
+        IAudioOutput output = Output;
+        if (mainVoice != 0) output.SetPan(mainVoice, pan);
+        double now = Now;
+        for (int i = 0; i < oneShots.Length; i++)
+            if (oneShots[i].Voice != 0 && oneShots[i].End > now) output.SetPan(oneShots[i].Voice, pan);
+    }
 
     private void StopMain()
     {

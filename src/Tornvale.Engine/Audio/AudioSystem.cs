@@ -25,6 +25,6 @@ internal sealed class AudioState
 {
     public IAudioOutput Output { get; set; } = new RecordingAudioOutput();
     public float MasterVolume { get; set; } = 1f;
-    public int ListenerCount { get; set; }
+    public List<AudioListener> Listeners { get; } = new(4);
     public bool WarnedAboutListeners { get; set; }
 }

@@ -1,7 +1,8 @@
 namespace Tornvale.Engine.Audio;
 
 /// <summary>What a source asks the platform to play.</summary>
-public readonly record struct AudioVoiceRequest(AudioClip Clip, float Volume, float Pitch, bool Loop, bool OneShot, string SourceName);
+/// <remarks>Pan runs from -1 (left) through 0 (centre) to 1 (right).</remarks>
+public readonly record struct AudioVoiceRequest(AudioClip Clip, float Volume, float Pitch, bool Loop, bool OneShot, string SourceName, float Pan = 0f);
 
 /// <summary>
 /// The platform's sound device. Sources keep their own timing, so a missing device (or a test) only
@@ -16,6 +17,7 @@ public interface IAudioOutput
     void Stop(int voice);
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);
+    void SetPan(int voice, float pan);
     void Pause(int voice);
     void Resume(int voice);
 

@@ -1,15 +1,17 @@
+using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Timing;
 
 namespace Tornvale.Game.Combat;
 
-/// <summary>A short effect (muzzle flash, sparks, a blast) that plays its emitters once and goes back to its pool.</summary>
+/// <summary>A short effect (muzzle flash, sparks, a blast) that plays its emitters and sounds once and goes back to its pool.</summary>
 public sealed class PooledEffect : Behaviour
 {
     public float Lifetime = 0.5f;
 
     private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<AudioSource> sounds = new();
     private PooledCopy? pooled;
     private float left;
     private bool playing;
@@ -19,6 +21,7 @@ public sealed class PooledEffect : Behaviour
         pooled = GetComponent<PooledCopy>();
         GameObject.GetComponentsInChildren(emitters, includeInactive: true);
         for (int i = 0; i < emitters.Count; i++) emitters[i].Stop();
+        GameObject.GetComponentsInChildren(sounds, includeInactive: true);
     }
 
     public void Play()
@@ -30,6 +33,7 @@ public sealed class PooledEffect : Behaviour
             emitters[i].Stop();
             emitters[i].Play();
         }
+        for (int i = 0; i < sounds.Count; i++) sounds[i].Play();
         left = Lifetime;
         playing = true;
     }

@@ -67,7 +67,7 @@ public partial class CarController
             float share = engine.Running ? (engine.Rpm - engine.IdleRpm) / (engine.RedlineRpm - engine.IdleRpm) : 0f;
             // The nitro's note climbs over a moment and falls back as it ends, so a boost is heard.
             boostNote += ((IsBoosting ? 1f : 0f) - boostNote) * (1f - MathF.Exp(-BoostNoteSharpness * Time.DeltaTime));
-            SetQuantized(EngineSound, ref enginePitch, (0.7f + share * 1.3f) * (1f + BoostNoteRise * boostNote), pitch: true);
+            SetQuantized(EngineSound, ref enginePitch, (EngineIdlePitch + share * (EngineRedlinePitch - EngineIdlePitch)) * (1f + BoostNoteRise * boostNote), pitch: true);
             SetQuantized(EngineSound, ref engineVolume, engine.Running ? 0.35f + 0.65f * FuelInput : 0f, pitch: false);
         }
         if (SkidSound != null) SetQuantized(SkidSound, ref skidVolume, slide, pitch: false);

@@ -135,6 +135,10 @@ public partial class CarController : Behaviour
     public BurstEffect? Sparks { get; set; }
 
     public AudioClip? EngineClip { get; set; }
+
+    /// <summary>The engine clip's playback rate at idle and at the redline, for the rev at which the clip was recorded.</summary>
+    public float EngineIdlePitch { get; set; } = 0.7f;
+    public float EngineRedlinePitch { get; set; } = 2f;
     public AudioClip? SkidClip { get; set; }
     public AudioClip? CrashClip { get; set; }
 

@@ -32,7 +32,7 @@ public sealed class StartSequenceTests
 
         Assert.True(play.Shows("ResetCarButton"));
         var beeps = ((RecordingAudioOutput)AudioSystem.Output).Starts().FindAll(e => e.Clip?.Name.StartsWith("countdown") == true);
-        Assert.Equal(["countdown beat", "countdown beat", "countdown beat", "countdown go"], beeps.ConvertAll(e => e.Clip!.Name));
+        Assert.Equal(["countdown_beep", "countdown_beep", "countdown_beep", "countdown_go"], beeps.ConvertAll(e => e.Clip!.Name));
         Assert.Equal(1f, Time.TimeScale);
     }
 

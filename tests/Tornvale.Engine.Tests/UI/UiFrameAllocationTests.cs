@@ -71,6 +71,7 @@ public class UiFrameAllocationTests
         public void Stop(int voice) { }
         public void SetVolume(int voice, float volume) { }
         public void SetPitch(int voice, float pitch) { }
+        public void SetPan(int voice, float pan) { }
         public void Pause(int voice) { }
         public void Resume(int voice) { }
         public void SetMasterVolume(float volume) { }

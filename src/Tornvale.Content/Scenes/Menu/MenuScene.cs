@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tornvale.Content.Scenes.Ads;
 using Tornvale.Content.Scenes.Shop;
+using Tornvale.Content.Sounds;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Ads;
@@ -19,7 +20,8 @@ public static class MenuScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        UiCamera.Build();
+        SceneSounds.ButtonSounds(UiCamera.Build());
+        SceneSounds.Music("music_menu");
 
         var controller = new GameObject("MainMenu");
         main_menu_1 menu = controller.AddComponent<main_menu_1>();

@@ -1,5 +1,6 @@
-using Tornvale.Engine.Core;
 using Tornvale.Content.Scenes.Ads;
+using Tornvale.Content.Sounds;
+using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Ads;
 using Tornvale.Game.Ads.House;
@@ -30,6 +31,7 @@ public static class StartupScene
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         GameObject camera = UiCamera.Build();
+        SceneSounds.ButtonSounds(camera);
         GameObject ads = BuildAdsObject();
 
         Canvas canvas = UiKit.Canvas("StartupCanvas", sortingOrder: 0);

@@ -84,8 +84,14 @@ public class GameCarController : CarController, IResetCarButton
         shake_Camera.OfMainCamera?.shakeCam();
     }
 
+    /// <summary>Distance within which a car is heard at full volume: the chase camera rides inside it.</summary>
+    public const float FullVolumeDistance = 12f;
+
+    // Every car is heard from where it is, so racers come and go around the player.
     protected override void OnSoundCreated(AudioSource source)
     {
+        source.Spatial = true;
+        source.MinDistance = FullVolumeDistance;
         if (collector != null && collector.IsAlive) collector.SendMessage(RegisterSoundMessage, source.GameObject);
     }
 }
