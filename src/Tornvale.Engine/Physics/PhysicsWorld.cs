@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<WheelCollider> scratchWheels = new();
     private readonly List<Arbiter> scratchArbiters = new();
     private readonly WheelSolver wheelSolver;
+    private readonly ContactRoom contactRoom;
     private int nextColliderId;
     private float dampingStep;
     private float stepDelta;
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         jitter.BroadPhaseFilter = new ShapePairFilter(layers);
         jitter.PreSubStep += OnPreSubStep;
         rays = new RayQuery(jitter);
+        contactRoom = new ContactRoom(jitter);
         wheelSolver = new WheelSolver(this);
         dampingStep = context.Time.FixedDeltaTime;
     }
