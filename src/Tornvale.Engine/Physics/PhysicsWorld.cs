@@ -498,7 +498,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// Bodies that carry triggers or wheels, and kinematic ones, never sleep: a sleeping body stops
     /// reaching the narrow phase, and its wheels would stop pushing.
     /// </summary>
-    internal static void UpdateDeactivation(Rigidbody rb)
+    private static void UpdateDeactivation(Rigidbody rb)
     {
         JRigidBody? b = rb.body;
         if (b == null) return;
