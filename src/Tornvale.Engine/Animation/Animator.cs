@@ -126,6 +126,7 @@ public sealed class Animator : Behaviour
 
     private void EnterDefault()
     {
+        BindStates();
         previous = default;
         current = controller?.DefaultState is { } state ? Start(state, 0f) : default;
     }
@@ -241,6 +242,15 @@ public sealed class Animator : Behaviour
             if (weight < 1f && b.Track.Property != AnimatedProperty.Active) value = System.Numerics.Vector4.Lerp(b.Read(), value, weight);
             b.Write(value);
         }
+    }
+
+    // Every state's clip when the animator starts, so a state first reached mid-race binds nothing then.
+    private void BindStates()
+    {
+        IReadOnlyList<AnimatorState>? states = controller?.States;
+        if (states == null) return;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Clip is { } clip) Bind(clip);
     }
 
     private TrackBinding[] Bind(AnimationClip clip)

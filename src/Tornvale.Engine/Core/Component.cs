@@ -28,6 +28,15 @@ public abstract class Component
     internal void RunAwake() => Awake();
     internal void RunOnDestroy() => OnDestroy();
 
+    /// <summary>
+    /// Called once when the component joins a scene on an object that is not active, long before it
+    /// wakes: the engine builds here what would otherwise be built mid-race when the object first appears.
+    /// </summary>
+    internal virtual void PrepareWhileInactive() { }
+
+    /// <summary>Called when the component is removed, whether or not it ever woke.</summary>
+    internal virtual void Release() { }
+
     /// <summary>Called once, when the component first lives on an active object.</summary>
     protected virtual void Awake() { }
 

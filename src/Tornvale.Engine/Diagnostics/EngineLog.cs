@@ -15,7 +15,7 @@ public sealed class EngineLog : IDisposable
     private const int KeptLines = 512;
     private readonly string filePath;
     private readonly bool toConsole;
-    private readonly Queue<string> recent = new();
+    private readonly RecentLines recent = new(KeptLines);
     private StreamWriter? writer;
     private bool fileFailed;
 
@@ -37,35 +37,37 @@ public sealed class EngineLog : IDisposable
     public event Action<LogLevel, string>? LineWritten;
 
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>A line of <paramref name="text"/> immediately followed by <paramref name="number"/> (invariant), built as no string.</summary>
+    public void Info(string text, float number) => Write(LogLevel.Info, text, number, alwaysToConsole: false);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>A warning the player must hear of even without a development build: also written to the console.</summary>
     public void Alert(string message) => Write(LogLevel.Warning, message, alwaysToConsole: true);
 
-    public IReadOnlyCollection<string> RecentMessages => recent;
+    /// <summary>The last lines, oldest first.</summary>
+    public IReadOnlyCollection<string> RecentMessages => recent.Texts();
 
-    public bool Contains(string message)
-    {
-        foreach (string line in recent)
-            if (line == message) return true;
-        return false;
-    }
+    public bool Contains(string message) => recent.Contains(message);
 
     public void Write(LogLevel level, string message) => Write(level, message, alwaysToConsole: false);
 
-    private void Write(LogLevel level, string message, bool alwaysToConsole)
+    private void Write(LogLevel level, string message, bool alwaysToConsole) => Write(level, message, null, alwaysToConsole);
+
+    private void Write(LogLevel level, string text, float? number, bool alwaysToConsole)
     {
-        if (recent.Count == KeptLines) recent.Dequeue();
-        recent.Enqueue(message);
+        recent.Add(text, number);
         // The line is written in pieces: a log line during a race must not cost the frame a string.
         Span<char> stamp = stackalloc char[StampLength];
         DateTime.Now.TryFormat(stamp, out int written, StampFormat, CultureInfo.InvariantCulture);
         stamp = stamp[..written];
-        WriteToFile(stamp, LevelName(level), message);
-        if (toConsole) WriteLine(ConsoleOut, stamp, LevelName(level), message);
-        else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) ConsoleOut.WriteLine("tornvale: " + message);
-        LineWritten?.Invoke(level, message);
+        Span<char> digits = stackalloc char[RecentLines.NumberLength];
+        ReadOnlySpan<char> tail = number is { } n ? RecentLines.Format(n, digits) : default;
+        WriteToFile(stamp, LevelName(level), text, tail);
+        if (toConsole) WriteLine(ConsoleOut, stamp, LevelName(level), text, tail);
+        else if (alwaysToConsole || (fileFailed && level != LogLevel.Info)) ConsoleOut.WriteLine(string.Concat("tornvale: ", text, tail));
+        LineWritten?.Invoke(level, number == null ? text : string.Concat(text, tail));
     }
 
     private static string LevelName(LogLevel level) => level switch
@@ -78,16 +80,17 @@ public sealed class EngineLog : IDisposable
     private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
     private const int StampLength = 32;
 
-    private static void WriteLine(TextWriter to, ReadOnlySpan<char> stamp, string level, string message)
+    private static void WriteLine(TextWriter to, ReadOnlySpan<char> stamp, string level, string text, ReadOnlySpan<char> tail)
     {
         to.Write(stamp);
         to.Write(' ');
         to.Write(level);
         to.Write(' ');
-        to.WriteLine(message);
+        to.Write(text);
+        to.WriteLine(tail);
     }
 
-    private void WriteToFile(ReadOnlySpan<char> stamp, string level, string message)
+    private void WriteToFile(ReadOnlySpan<char> stamp, string level, string text, ReadOnlySpan<char> tail)
     {
         if (fileFailed) return;
         try
@@ -98,7 +101,7 @@ public sealed class EngineLog : IDisposable
                 writer = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                     new UTF8Encoding(false));
             }
-            WriteLine(writer, stamp, level, message);
+            WriteLine(writer, stamp, level, text, tail);
             // Whole lines reach the file at once, so a crash right after still has them.
             writer.Flush();
         }

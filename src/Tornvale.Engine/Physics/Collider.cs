@@ -8,8 +8,10 @@ namespace Tornvale.Engine.Physics;
 /// <summary>
 /// A shape that blocks or senses. Without a <see cref="Rigidbody"/> on its object or an ancestor it is
 /// static (and follows its transform when game code moves it); otherwise it becomes a shape of the
-/// nearest such body and moves with it. While disabled or on an inactive object it is out of the
-/// world, and any overlap it had ends with an exit event.
+/// nearest such body and moves with it. While disabled or on an inactive object it takes no part:
+/// no contacts, no events, no ray hits, no share of its body's mass, and any overlap it had ends with
+/// an exit event. Its shapes are built once, when it first wakes or, on an object that starts
+/// inactive, when that object joins the scene, so switching it on and off during play builds nothing.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -23,6 +25,10 @@ public abstract class Collider : Behaviour
     internal JRigidBody? staticBody;
     internal int poseVersion;
     internal Vector3 builtScale;
+    /// <summary>Taking part in contacts, events, rays and mass: enabled on an active object.</summary>
+    internal bool simulated;
+    /// <summary>Built ahead while its object was inactive; a rigid body that wakes later takes it over.</summary>
+    internal bool prepared;
 
     /// <summary>Unique within its physics world; orders event pairs.</summary>
     internal int Id { get; set; }
@@ -48,17 +54,23 @@ public abstract class Collider : Behaviour
         set { bounciness = Math.Clamp(value, 0f, 1f); ShapeChanged(); }
     }
 
-    /// <summary>The body this collider is a shape of, or null while it is static or out of the world.</summary>
-    public Rigidbody? AttachedRigidbody => attachedBody;
-
-    internal bool InWorld => world != null;
+    /// <summary>The body this collider is a shape of, or null while it is static or switched off.</summary>
+    public Rigidbody? AttachedRigidbody => simulated ? attachedBody : null;
 
     /// <summary>The Jitter body its shapes are in: its rigid body's, or its own static one.</summary>
     internal JRigidBody? JitterBody => attachedBody?.body ?? staticBody;
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddCollider(this);
+    protected override void OnEnable() => PhysicsWorld.Of(this).SwitchOn(this);
 
-    protected override void OnDisable() => world?.RemoveCollider(this);
+    protected override void OnDisable() => world?.SwitchOff(this);
+
+    internal override void PrepareWhileInactive()
+    {
+        prepared = true;
+        PhysicsWorld.Of(this).Prepare(this);
+    }
+
+    internal override void Release() => world?.RemoveCollider(this);
 
     /// <summary>Creates this collider's shapes in a body frame: <paramref name="frame"/> is the collider's own pose and scale in it.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> output);

@@ -169,7 +169,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     }
 
     /// <summary>A body of one collider (static) matches by body; a collider sharing a body by its own shape.</summary>
-    private static bool Owns(Collider c, ArbiterKey key)
+    internal static bool Owns(Collider c, ArbiterKey key)
     {
         if (c.staticBody != null) return true;
         List<RigidBodyShape> shapes = c.shapes;

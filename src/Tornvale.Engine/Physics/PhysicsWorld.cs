@@ -35,7 +35,7 @@ namespace Tornvale.Engine.Physics;
 /// Steps run single-threaded and in Jitter's deterministic solve mode, with <see cref="Substeps"/> solver
 /// substeps of the engine's fixed step.
 /// </summary>
-public sealed class PhysicsWorld : IFixedStepSystem
+public sealed partial class PhysicsWorld : IFixedStepSystem
 {
     private readonly JWorld jitter;
     private readonly LayerMatrix layers = new();
@@ -45,7 +45,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<Collider> statics = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly List<WheelCollider> scratchWheels = new();
+    private readonly List<Arbiter> scratchArbiters = new();
     private readonly WheelSolver wheelSolver;
+    private readonly ContactRoom contactRoom;
     private int nextColliderId;
     private float dampingStep;
     private float stepDelta;
@@ -60,9 +62,10 @@ public sealed class PhysicsWorld : IFixedStepSystem
         jitter.SolveMode = SolveMode.Deterministic;
         contacts = new ContactTracker(layers, context);
         jitter.NarrowPhaseFilter = contacts;
-        jitter.BroadPhaseFilter = layers;
+        jitter.BroadPhaseFilter = new ShapePairFilter(layers);
         jitter.PreSubStep += OnPreSubStep;
         rays = new RayQuery(jitter);
+        contactRoom = new ContactRoom(jitter);
         wheelSolver = new WheelSolver(this);
         dampingStep = context.Time.FixedDeltaTime;
     }
@@ -164,19 +167,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void FollowTransforms()
     {
         for (int i = 0; i < statics.Count; i++)
-        {
-            Collider c = statics[i];
-            Transform t = c.Transform;
-            int version = ChainVersion(t, null);
-            if (version == c.poseVersion) continue;
-            if (t.LossyScale != c.builtScale) BuildStatic(c);
-            else
-            {
-                c.staticBody!.Position = t.Position;
-                c.staticBody.Orientation = t.Rotation;
-                c.poseVersion = version;
-            }
-        }
+            if (statics[i].simulated) FollowStatic(statics[i]);
 
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -196,16 +187,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
+    private void FollowStatic(Collider c)
+    {
+        Transform t = c.Transform;
+        int version = ChainVersion(t, null);
+        if (version == c.poseVersion) return;
+        if (t.LossyScale != c.builtScale) BuildStatic(c);
+        else
+        {
+            c.staticBody!.Position = t.Position;
+            c.staticBody.Orientation = t.Rotation;
+            c.poseVersion = version;
+        }
+    }
+
+    // A switched-off child is brought up to date when it is switched on again.
     private static bool ChildrenMoved(Rigidbody rb)
     {
-        Transform root = rb.Transform;
         List<Collider> list = rb.colliders;
         for (int i = 0; i < list.Count; i++)
-        {
-            Transform t = list[i].Transform;
-            if (t != root && ChainVersion(t, root) != list[i].poseVersion) return true;
-        }
+            if (list[i].simulated && ChildMoved(rb, list[i])) return true;
         return false;
+    }
+
+    private static bool ChildMoved(Rigidbody rb, Collider c)
+    {
+        Transform root = rb.Transform, t = c.Transform;
+        return t != root && ChainVersion(t, root) != c.poseVersion;
     }
 
     private void WriteBack()
@@ -292,13 +300,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
         bodies.Add(rb);
 
         scratchColliders.Clear();
-        rb.GameObject.GetComponentsInChildren(scratchColliders);
+        rb.GameObject.GetComponentsInChildren(scratchColliders, includeInactive: true);
         for (int i = 0; i < scratchColliders.Count; i++)
         {
             Collider c = scratchColliders[i];
-            if (c.world != this || c is MeshCollider || c.attachedBody == rb || FindBody(c) != rb) continue;
-            RemoveCollider(c);
-            Claim(rb, c);
+            if (c is MeshCollider || c.attachedBody == rb || c.IsDestroyed || FindBody(c) != rb) continue;
+            if (c.world == this)
+            {
+                bool on = c.simulated;
+                RemoveCollider(c);
+                Claim(rb, c, on);
+            }
+            else if (c.world == null && c.prepared) Claim(rb, c, simulated: false);
         }
         scratchColliders.Clear();
 
@@ -332,10 +345,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             Collider c = scratchColliders[i];
             contacts.EndPairsOf(c);
+            bool on = c.simulated;
             c.attachedBody = null;
             c.world = null;
+            c.simulated = false;
             c.shapes.Clear();
-            if (c.IsActiveAndEnabled && c.IsAlive && c.GameObject.ActiveInHierarchy) AddCollider(c);
+            if (on && c.IsActiveAndEnabled && c.IsAlive && c.GameObject.ActiveInHierarchy) SwitchOn(c);
         }
         scratchColliders.Clear();
 
@@ -377,7 +392,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             var frame = new ShapeFrame(Vector3.Transform(t.Position - position, inverse), inverse * t.Rotation, t.LossyScale);
             c.BuildShapes(frame, c.shapes);
             c.poseVersion = t == root ? 0 : ChainVersion(t, root);
-            if (!c.ContributesMass) continue;
+            if (!c.simulated || !c.ContributesMass) continue;
             for (int s = 0; s < c.shapes.Count; s++)
             {
                 c.shapes[s].CalculateMassInertia(out _, out JVector center, out float shapeVolume);
@@ -388,11 +403,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
         Vector3 com = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : volume > 0f ? weighted / volume : Vector3.Zero;
         rb.bodyCenter = com;
-        Collider? material = null;
         for (int i = 0; i < list.Count; i++)
         {
             Collider c = list[i];
-            if (material == null && !c.IsTrigger) material = c;
             for (int s = 0; s < c.shapes.Count; s++)
             {
                 var shape = (ColliderShape)c.shapes[s];
@@ -400,11 +413,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             }
         }
-        if (material != null)
-        {
-            b.Friction = material.Friction;
-            b.Restitution = material.Bounciness;
-        }
+        UpdateMaterial(rb);
 
         b.Position = position + Vector3.Transform(com, rotation);
         b.Orientation = rotation;
@@ -430,7 +439,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         for (int i = 0; i < list.Count; i++)
         {
             Collider c = list[i];
-            if (!c.ContributesMass) continue;
+            if (!c.simulated || !c.ContributesMass) continue;
             for (int s = 0; s < c.shapes.Count; s++)
             {
                 c.shapes[s].CalculateMassInertia(out JSymmetricMatrix inertia, out _, out float shapeVolume);
@@ -494,81 +503,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         JRigidBody? b = rb.body;
         if (b == null) return;
         bool awake = rb.IsKinematic || rb.wheels.Count > 0;
-        for (int i = 0; i < rb.colliders.Count && !awake; i++) awake = rb.colliders[i].IsTrigger;
+        for (int i = 0; i < rb.colliders.Count && !awake; i++) awake = rb.colliders[i] is { simulated: true, IsTrigger: true };
         b.DeactivationTime = awake ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
         if (awake) b.SetActivationState(true);
-    }
-
-    // ---- colliders ----
-
-    internal void AddCollider(Collider c)
-    {
-        if (c.world != null) return;
-        if (c.Id == 0) c.Id = ++nextColliderId;
-        Rigidbody? rb = c is MeshCollider ? null : FindBody(c);
-        if (rb != null) Claim(rb, c);
-        else
-        {
-            c.world = this;
-            statics.Add(c);
-            BuildStatic(c);
-        }
-    }
-
-    private void Claim(Rigidbody rb, Collider c)
-    {
-        c.world = this;
-        c.attachedBody = rb;
-        rb.colliders.Add(c);
-        RebuildBody(rb);
-    }
-
-    internal void RemoveCollider(Collider c)
-    {
-        if (c.world != this) return;
-        contacts.EndPairsOf(c);
-        c.world = null;
-        if (c.attachedBody is { } rb)
-        {
-            c.attachedBody = null;
-            rb.colliders.Remove(c);
-            c.shapes.Clear();
-            RebuildBody(rb);
-            return;
-        }
-        statics.Remove(c);
-        if (c.staticBody != null) jitter.Remove(c.staticBody);
-        c.staticBody = null;
-        c.shapes.Clear();
-    }
-
-    internal void RebuildCollider(Collider c)
-    {
-        if (c.world != this) return;
-        if (c.attachedBody is { } rb) RebuildBody(rb);
-        else BuildStatic(c);
-    }
-
-    private void BuildStatic(Collider c)
-    {
-        if (c.staticBody != null) jitter.Remove(c.staticBody);
-        Transform t = c.Transform;
-        Vector3 scale = t.LossyScale;
-        c.shapes.Clear();
-        c.BuildShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, scale), c.shapes);
-
-        // Pose and motion type before the shapes: each later change moves every shape in the broad phase again.
-        JRigidBody b = jitter.CreateRigidBody();
-        b.Tag = c;
-        b.MotionType = MotionType.Static;
-        b.Position = t.Position;
-        b.Orientation = t.Rotation;
-        b.Friction = c.Friction;
-        b.Restitution = c.Bounciness;
-        b.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
-        c.staticBody = b;
-        c.builtScale = scale;
-        c.poseVersion = ChainVersion(t, null);
     }
 
     // ---- wheels ----

@@ -109,7 +109,7 @@ internal sealed class RayQuery
     {
         if (proxy is not IColliderShape owner) return false;
         Collider c = owner.Collider;
-        if (!triggers && c.IsTrigger) return false;
+        if (!c.simulated || (!triggers && c.IsTrigger)) return false;
         if (!Layers.Contains(mask, c.GameObject.Layer)) return false;
         return skip == null || ((RigidBodyShape)proxy).RigidBody != skip;
     }

@@ -77,8 +77,12 @@ public sealed class World
     {
         if (!go.AwaitingWake || go.IsDestroyed) return;
         go.AwaitingWake = false;
-        if (!go.ActiveInHierarchy) return;
         List<Component> list = go.components;
+        if (!go.ActiveInHierarchy)
+        {
+            for (int i = 0; i < list.Count; i++) Prepare(list[i]);
+            return;
+        }
         for (int i = 0; i < list.Count; i++)
             if (!list[i].Awoken) Awaken(list[i]);
     }
@@ -86,7 +90,16 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         GameObject go = c.GameObject;
-        if (!go.AwaitingWake && go.ActiveInHierarchy) Awaken(c);
+        if (go.AwaitingWake) return;
+        if (go.ActiveInHierarchy) Awaken(c);
+        else Prepare(c);
+    }
+
+    private void Prepare(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        try { c.PrepareWhileInactive(); }
+        catch (Exception e) { Report(c, "preparing", e); }
     }
 
     private void Awaken(Component c)
@@ -322,6 +335,8 @@ public sealed class World
         c.IsDestroyed = true;
         c.PendingDestroy = false;
         if (c is Behaviour b) Context.Routines.Forget(b);
+        try { c.Release(); }
+        catch (Exception e) { Report(c, "releasing", e); }
         if (!c.Awoken) return;
         try { c.RunOnDestroy(); }
         catch (Exception e) { Report(c, "OnDestroy", e); }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Diagnostics;
@@ -138,7 +137,7 @@ public sealed class CarRotationOnAir : Behaviour
     private void TakeFirstPhase()
     {
         Vector3 euler = Transform.EulerAngles;
-        Log.Info("transform.eulerAngles.z" + euler.Z.ToString(CultureInfo.InvariantCulture));
+        Log.Info("transform.eulerAngles.z", euler.Z);
         if (euler.X < 180f)
         {
             initialEulerAngles = new Vector3(euler.X, euler.Y, -1f);

@@ -78,9 +78,11 @@ public sealed class CarStatus : Behaviour
     private checkRamp? rampSensor;
     private Rigidbody? body;
     private int groundMask;
+    private DelayedCalls? hitFlashEnds;
 
     protected override void Awake()
     {
+        hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect);
         Physics.IgnoreLayerCollision(8, 16);
         GameObject? hud = GameObject.FindWithTag(GameManager.HudTag);
         gui_script = hud?.GetComponent<InGameGUI>();
@@ -300,7 +302,7 @@ public sealed class CarStatus : Behaviour
             if (SKR != null)
             {
                 SKR.Material.SetFloat(Material.BrightnessName, NormalBrightness + HitFlashBrightness);
-                StartCoroutine(Disable_Hit_Effect());
+                hitFlashEnds?.After(HitFlashSeconds);
             }
         }
 
@@ -312,11 +314,8 @@ public sealed class CarStatus : Behaviour
         GameObject.Destroy(GameObject);
     }
 
-    private IEnumerator Disable_Hit_Effect()
-    {
-        yield return new WaitForSeconds(HitFlashSeconds);
-        SKR?.Material.SetFloat(Material.BrightnessName, NormalBrightness);
-    }
+    // Every hit ends its own flash, on its own clock, through one reused routine.
+    private void Disable_Hit_Effect() => SKR?.Material.SetFloat(Material.BrightnessName, NormalBrightness);
 
     /// <summary>Floats the racer's remaining health above it.</summary>
     public void ShowHitText()

@@ -86,6 +86,36 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_first_reached_during_play_allocates_nothing()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.05f });
+        var pop = new AnimationClip("pop");
+        pop.AddTrack(AnimatedProperty.Scale, "Badge").Key(0f, Vector3.One).Key(0.1f, new Vector3(1.3f)).Key(0.3f, Vector3.One);
+        var controller = new AnimatorController();
+        controller.AddParameter("addition", AnimatorParameterType.Trigger);
+        controller.DefaultState = controller.AddState("idle", null);
+        controller.AddState("pop", pop);
+        controller.AddAnyStateTransition("pop").OnTrigger("addition");
+        controller.AddTransition("pop", "idle").AfterExitTime();
+        var root = new GameObject("Panel");
+        Transform badge = new GameObject("Badge", root.Transform).Transform;
+        root.AddComponent<Animator>().Controller = controller;
+        Animator animator = root.GetComponent<Animator>()!;
+        host.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger("addition");
+        host.Step(2);
+        Vector3 popped = badge.LocalScale;
+        host.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(popped.X > 1.1f, $"the badge should have swelled, at {popped}");
+        Assert.Equal("idle", animator.CurrentStateName);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_by_its_transition_and_an_event_fires_once()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.1f });

@@ -62,4 +62,37 @@ public class SteppingTests
         Assert.True(counter.Enters - entersBefore >= 3, "the car should have crossed zones while measured");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void TheFirstTouchOfEachTrackPieceAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        // Two rows of separate slabs, each its own static body: the first row warms the step up, the second is all first touches.
+        for (int row = 0; row < 2; row++)
+            for (int i = 0; i < 12; i++)
+            {
+                var slab = new GameObject($"slab {row}.{i}");
+                slab.Transform.Position = new Vector3(2f * i, 0f, 20f * row);
+                var box = slab.AddComponent<BoxCollider>();
+                box.Size = new Vector3(2f, 1f, 4f);
+                box.Friction = 0f;
+            }
+        Rigidbody slider = PhysicsFixture.Box("slider", new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 1f));
+        slider.GetComponent<BoxCollider>()!.Friction = 0f;
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        void Slide(float z)
+        {
+            slider.Transform.Position = new Vector3(0f, 1f, z);
+            slider.Velocity = new Vector3(8f, 0f, 0f);
+            for (int i = 0; i < 250; i++) world.Step(0.01f);
+        }
+        Slide(0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Slide(20f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(slider.Transform.Position.X > 18f, $"the slider should have crossed the row, at {slider.Transform.Position}");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -129,6 +129,55 @@ public class RacerTests
     }
 
     [Fact]
+    public void Every_hit_ends_its_own_flash_so_an_earlier_hit_cuts_a_later_one_short()
+    {
+        using var host = new HeadlessHost();
+        LevelScene scene = LevelScene.Build(host);
+        CarStatus racer = Racers.Spawn(scene, new Vector3(40f, 0.6f, 0f));
+        MeshRenderer shell = racer.Hit_Effect!.GetComponent<MeshRenderer>()!;
+        float normal = shell.Material.Brightness;
+
+        racer.make_damage(10);
+        host.StepSeconds(0.3f);
+        racer.make_damage(10);
+        host.StepSeconds(0.25f);
+        Assert.Equal(normal, shell.Material.Brightness);
+
+        racer.make_damage(10);
+        host.StepSeconds(0.2f);
+        Assert.True(shell.Material.Brightness > normal);
+        host.StepSeconds(0.1f);
+        Assert.Equal(normal, shell.Material.Brightness);
+    }
+
+    [Fact]
+    public void Hits_on_a_racer_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        LevelScene scene = LevelScene.Build(host);
+        CarStatus racer = Racers.Spawn(scene, new Vector3(40f, 0.6f, 0f));
+        racer.Ai_CarHealth = 1_000_000;
+        void Hits()
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                racer.make_damage(10);
+                host.Step(7);
+            }
+        }
+        Hits();
+
+        long least = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Hits();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void A_racer_knows_which_side_of_the_player_it_is_on_and_ignores_the_player_zones()
     {
         using var host = new HeadlessHost();

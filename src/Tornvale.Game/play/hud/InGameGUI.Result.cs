@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Storage;
@@ -129,6 +128,6 @@ public sealed partial class InGameGUI
 
     private static void WriteNumber(Text? text, int value)
     {
-        if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Value = NumberTexts.Of(value);
     }
 }

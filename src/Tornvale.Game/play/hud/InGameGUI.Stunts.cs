@@ -1,4 +1,3 @@
-using System.Collections;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -21,8 +20,10 @@ public sealed partial class InGameGUI
     public GameObject? CheckPoint_Panel;
 
     public const float CheckPointPopupSeconds = 1.5f;
+    public const float XpShownSeconds = 2f;
 
     private Animator? airTimeAnimator;
+    private DelayedCalls? xpHides;
     private float checkPointHideAt;
 
     public void Show_AirTime()
@@ -61,14 +62,12 @@ public sealed partial class InGameGUI
     {
         WriteNumber(XP_points, Rand.Range(10, 24));
         Show(XP_Panel, true);
-        StartCoroutine(HideXpLater());
+        xpHides ??= new DelayedCalls(this, HideXp);
+        xpHides.After(XpShownSeconds);
     }
 
-    private IEnumerator HideXpLater()
-    {
-        yield return new WaitForSeconds(2f);
-        Show(XP_Panel, false);
-    }
+    // Every call hides the panel on its own clock, through one reused routine.
+    private void HideXp() => Show(XP_Panel, false);
 
     /// <summary>Shows the checkpoint popup for a moment; a second checkpoint soon after shows it for its own full moment.</summary>
     public void Show_CheckPoint()

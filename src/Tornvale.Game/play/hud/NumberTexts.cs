@@ -5,7 +5,8 @@ namespace Tornvale.Game.Play.Hud;
 /// <summary>Whole numbers as texts, made once per process so gauges that change every frame build no strings.</summary>
 internal static class NumberTexts
 {
-    private const int Cached = 1000;
+    // Air-time totals of a long flight run into the thousands.
+    private const int Cached = 10000;
     private static readonly string[] texts = Build();
 
     public static string Of(int value) =>

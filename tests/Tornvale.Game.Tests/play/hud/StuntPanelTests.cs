@@ -84,4 +84,33 @@ public class StuntPanelTests
 
         Assert.False(host.FindUi("XPPanel").ActiveSelf);
     }
+
+    [Fact]
+    public void Air_time_and_XP_popups_during_play_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        HudScene hud = HudScene.Open(host);
+        void Popups()
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                hud.Gui.Show_AirTime();
+                hud.Gui.Update_AirTime(150);
+                hud.Gui.Show_XP();
+                host.StepSeconds(0.5f);
+                hud.Gui.Disable_AirTime();
+                host.StepSeconds(0.5f);
+            }
+        }
+        Popups();
+
+        long least = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Popups();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
 }
