@@ -15,7 +15,7 @@ namespace Tornvale.Content.Effects;
 public static class HitTextTemplate
 {
     public const string LabelName = "Label";
-    public const float CharacterSize = 1.1f;
+    public const float CharacterSize = 2.4f;
 
     private static readonly Color Fill = Color.FromHex(0xFFD23A);
     private static readonly Color Shadow = new(0.08f, 0.06f, 0.05f, 0.9f);
@@ -34,7 +34,7 @@ public static class HitTextTemplate
         var root = new GameObject("Hit Text");
         var label = new GameObject(LabelName, root.Transform);
         // The shadow sits a little behind and below; the camera reads the text along its forward axis.
-        Text(new GameObject("Shadow", label.Transform), Shadow).Transform.LocalPosition = new Vector3(0.06f, -0.06f, 0.02f);
+        Text(new GameObject("Shadow", label.Transform), Shadow).Transform.LocalPosition = new Vector3(0.12f, -0.12f, 0.04f);
         Text(label, Fill);
 
         var animator = root.AddComponent<Animator>();

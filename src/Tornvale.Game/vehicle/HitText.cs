@@ -13,7 +13,7 @@ namespace Tornvale.Game.Vehicle;
 public sealed class HitText : Behaviour
 {
     /// <summary>Metres above the car's centre: clear of the roof, still close enough to read as the car's.</summary>
-    public static readonly Vector3 DefaultOffset = new(0f, 2.3f, 0f);
+    public static readonly Vector3 DefaultOffset = new(0f, 3.2f, 0f);
 
     public float DestroyTime = 1.5f;
     public Vector3 Offset = DefaultOffset;
