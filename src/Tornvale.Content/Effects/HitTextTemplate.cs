@@ -9,22 +9,22 @@ using Tornvale.Game.Vehicle;
 namespace Tornvale.Content.Effects;
 
 /// <summary>
-/// The racer's floating health: a bold number with a dark shadow so it reads against sky and road
-/// alike at 1280 x 720, popping up by one of three small animations of its label.
+/// The racer's floating health: a deep orange number with a dark shadow so it still stands out from
+/// the fog and reads against sky and road alike at 1280 x 720, popping up by one of three small animations of its label.
 /// </summary>
 public static class HitTextTemplate
 {
     public const string LabelName = "Label";
     public const float CharacterSize = 2.4f;
 
-    private static readonly Color Fill = Color.FromHex(0xFFD23A);
-    private static readonly Color Shadow = new(0.08f, 0.06f, 0.05f, 0.9f);
+    private static readonly Color Fill = Color.FromHex(0xFF6A1A);
+    private static readonly Color Shadow = new(0.05f, 0.03f, 0.02f, 1f);
 
     private static readonly AnimationClip[] Clips =
     [
-        Pop("Hit pop", rise: 0.9f, overshoot: 1.35f),
-        Pop("Hit float", rise: 1.4f, overshoot: 1.1f),
-        Pop("Hit punch", rise: 0.6f, overshoot: 1.6f),
+        Pop("Hit pop", rise: 2.6f, overshoot: 1.35f),
+        Pop("Hit float", rise: 3.4f, overshoot: 1.1f),
+        Pop("Hit punch", rise: 2.2f, overshoot: 1.6f),
     ];
 
     public static readonly Template Template = new("Hit Text", Build);

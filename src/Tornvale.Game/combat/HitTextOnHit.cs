@@ -10,7 +10,8 @@ namespace Tornvale.Game.Combat;
 /// </summary>
 public sealed class HitTextOnHit : Behaviour
 {
-    public float Interval = 0.35f;
+    // Half a text's life: at most two numbers float over a racer at once.
+    public float Interval = 0.75f;
 
     private CarStatus? status;
     private bool hit;
