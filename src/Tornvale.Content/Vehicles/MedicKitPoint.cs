@@ -18,8 +18,11 @@ internal static class MedicKitPoint
         var point = new GameObject("Medic Kit Point", car.Transform) { Tag = MedicKitRepair.PlayerTag, Layer = car.Layer };
         point.Transform.LocalPosition = new Vector3(0f, design.Layout.BodyCenter.Y, 0f);
         var repair = point.AddComponent<MedicKitRepair>();
-        repair.sparkle = Sprays.Burst(point, "Repair Sparkle", 60, new FloatRange(0.5f, 0.9f), new FloatRange(2f, 5f),
-            new FloatRange(0.15f, 0.35f), Green, Faded, cone: 180f, gravity: -0.3f, radius: design.BodyHalfWidth);
+        ParticleEmitter sparkle = Sprays.Burst(point, "Repair Sparkle", 80, new FloatRange(0.8f, 1.2f), new FloatRange(1.5f, 3.5f),
+            new FloatRange(0.25f, 0.5f), Green, Faded, cone: 180f, gravity: -0.4f, radius: design.BodyHalfWidth);
+        // It rides with the car: left in the world it would stream behind the chase camera at race speed.
+        sparkle.SimulationSpace = ParticleSpace.Local;
+        repair.sparkle = sparkle;
         return repair;
     }
 }

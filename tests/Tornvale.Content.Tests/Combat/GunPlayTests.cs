@@ -71,8 +71,12 @@ public sealed class GunPlayTests
         GameObject? point = GameObject.FindWithTag(store_item_controller.PlayerTag);
         Assert.NotNull(point);
         Assert.Same(run.Driver.Player_Car!.Transform, point.Transform.Parent);
-        Assert.NotNull(point.GetComponent<MedicKitRepair>());
         Assert.Equal("car", run.Driver.Player_Car.Tag);
+
+        MedicKitRepair repair = point.GetComponent<MedicKitRepair>()!;
+        repair.use_medic_kit();
+        host.Step();
+        Assert.True(repair.sparkle!.ParticleCount > 0, "the repair shows nothing");
     }
 
     [Fact]
