@@ -19,6 +19,12 @@ internal static class RacerBuilder
     /// <summary>Metres from the player's start to the first release waypoint, and between two.</summary>
     public const float FirstGate = 4f, GateSpacing = 6f;
 
+    /// <summary>
+    /// A racer's health: about five seconds of the gun's mix of bursts and rockets, so downing one
+    /// takes staying on its tail rather than a glance through the range.
+    /// </summary>
+    public const int RacerHealth = 600;
+
     private const float GateWidth = 24f, GateHeight = 5f, GateDepth = 1f;
 
     public static RacerSpawn[] Build(Transform parent, LevelDefinition level, Vehicle_LevelScript script)
@@ -69,8 +75,10 @@ internal static class RacerBuilder
         driver.Waypoints = route;
         driver.TargetSpeed = racer.Speed;
         driver.StopAtEnd = true;
+        CarStatus status = car.GetComponent<CarStatus>()!;
+        status.Ai_CarHealth = RacerHealth;
         // Headlight beams belong to the player's start camera; in daylight racers drive without them.
-        car.GetComponent<CarStatus>()?.lights?.SetActive(false);
+        status.lights?.SetActive(false);
         RacerBeamIn.AddTo(car);
         return car;
     }

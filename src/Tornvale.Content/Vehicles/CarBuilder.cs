@@ -34,6 +34,7 @@ internal static class CarBuilder
         {
             root.AddComponent<CarRotationOnAir>();
             GunBuilder.Mount(root, design);
+            MedicKitPoint.Add(root, design);
         }
         return root;
     }

@@ -6,11 +6,12 @@ using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Game.Combat;
+using Tornvale.Game.Play.Scenery;
 
 namespace Tornvale.Content.Vehicles;
 
 /// <summary>
-/// The player's roof gun: a turret with twin barrels that turns to its target, firing tracer bullets
+/// The player's roof gun: a turret that turns to its target with twin barrels that spin while it fires, firing tracer bullets
 /// and now and then a rocket, and its range, a trigger volume reaching well ahead of the car.
 /// </summary>
 internal static class GunBuilder
@@ -20,6 +21,7 @@ internal static class GunBuilder
     public const float RangeBehind = 14f;
     private const float BarrelLength = 0.9f;
     private const float BarrelGap = 0.16f;
+    private const float SpinDegreesPerSecond = 720f;
 
     private static readonly Material Metal = new("Gun metal") { Color = Color.FromHex(0x4A5059) };
     private static readonly Mesh Base = Primitives.Box(new Vector3(0.5f, 0.14f, 0.6f), Color.White);
@@ -39,8 +41,9 @@ internal static class GunBuilder
         var turret = new GameObject("Turret", gun.Transform) { Layer = car.Layer };
         turret.Transform.LocalPosition = new Vector3(0f, 0.19f, 0f);
         LevelObjects.DynamicMesh(turret, Housing, Metal);
-        Transform left = BarrelAt(turret, -BarrelGap);
-        Transform right = BarrelAt(turret, BarrelGap);
+        GameObject barrels = Spinner(turret);
+        Transform left = BarrelAt(barrels, -BarrelGap);
+        Transform right = BarrelAt(barrels, BarrelGap);
         var muzzle = new GameObject("Muzzle", turret.Transform) { Layer = car.Layer };
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 0.25f + BarrelLength);
 
@@ -52,17 +55,30 @@ internal static class GunBuilder
         weapon.MuzzleOuter = muzzle.Transform;
         weapon.bullet_pos = [left, right];
         weapon.Turret_gun_lookat = turret;
+        weapon.Turret_gun_Rotate = barrels;
 
         AddRange(car, gun);
         return weapon;
     }
 
-    private static Transform BarrelAt(GameObject turret, float x)
+    // The barrels turn about the turret's firing axis once the gun has fired, off until then.
+    private static GameObject Spinner(GameObject turret)
     {
-        var barrel = new GameObject("Barrel", turret.Transform) { Layer = turret.Layer };
-        barrel.Transform.LocalPosition = new Vector3(x, 0.02f, 0.25f + BarrelLength * 0.5f);
+        var barrels = new GameObject("Barrels", turret.Transform) { Layer = turret.Layer };
+        barrels.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        var spin = barrels.AddComponent<rotate>();
+        spin.rotate_along = "z";
+        spin.speed = SpinDegreesPerSecond;
+        spin.Enabled = false;
+        return barrels;
+    }
+
+    private static Transform BarrelAt(GameObject barrels, float x)
+    {
+        var barrel = new GameObject("Barrel", barrels.Transform) { Layer = barrels.Layer };
+        barrel.Transform.LocalPosition = new Vector3(x, 0f, 0.25f + BarrelLength * 0.5f);
         LevelObjects.DynamicMesh(barrel, Barrel, Metal);
-        var tip = new GameObject("Barrel tip", barrel.Transform) { Layer = turret.Layer };
+        var tip = new GameObject("Barrel tip", barrel.Transform) { Layer = barrels.Layer };
         tip.Transform.LocalPosition = new Vector3(0f, 0f, BarrelLength * 0.5f);
         return tip.Transform;
     }

@@ -15,7 +15,7 @@ namespace Tornvale.Content.Vehicles;
 
 /// <summary>
 /// What a racer leaves behind: its burnt shell and four wheels, thrown apart by <see cref="ScatterParts"/>
-/// and settling on the road, and what its car status shows when hit and blown up.
+/// and settling on the road, and what its car status shows when hit (the flash and the floating health) and blown up.
 /// </summary>
 internal static class WreckBuilder
 {
@@ -35,6 +35,8 @@ internal static class WreckBuilder
         status.Explosion = CombatEffects.Explosion;
         status.Destroyed_Car = wrecks.GetValue(kit.Design, _ => new Template(kit.Design.Name + " Wreck", () => Build(kit)));
         status.Hit_Effect = status.Transform.Find("Body")?.Find("Body Mesh")?.GameObject;
+        status.HitText_Prefab = HitTextTemplate.Template;
+        status.GameObject.AddComponent<HitTextOnHit>();
     }
 
     private static GameObject Build(CarKit kit)

@@ -16,7 +16,8 @@ public sealed class AirStrike : Behaviour
     public const float Reach = 160f;
     public const float RoadAhead = 45f;
     public const float Radius = 14f;
-    public const int Damage = 100;
+    // Beyond any racer's health: what the bombs reach is blown up.
+    public const int Damage = 1000;
     public const float ApproachSeconds = 1.1f;
     public const float FallSeconds = 0.55f;
     public const float ExitSeconds = 1.6f;

@@ -17,7 +17,8 @@ public sealed class grenade_thrower : Behaviour
     public const float FlightSeconds = 0.9f;
     public const float ArcHeight = 6f;
     public const float Radius = 9f;
-    public const int Damage = 50;
+    // A third of a racer's health: a grenade softens a racer for the gun.
+    public const int Damage = 200;
 
     public Transform? Shell;
     public Template? BlastEffect;

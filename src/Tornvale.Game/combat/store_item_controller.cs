@@ -84,6 +84,8 @@ public sealed class store_item_controller : Behaviour
 
     public void use_medic_kit()
     {
+        // A revive replaces the car, and the level may spawn it after this controller's first frame.
+        if (player == null || !player.IsAlive) player = GameObject.FindWithTag(PlayerTag);
         if (player == null || medic_pack_count <= 0) return;
         player.SendMessage("use_medic_kit");
         medic_pack_count--;

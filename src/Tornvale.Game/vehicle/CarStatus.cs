@@ -321,7 +321,7 @@ public sealed class CarStatus : Behaviour
     public void ShowHitText()
     {
         if (HitText_Prefab == null) return;
-        GameObject text = GameObject.Instantiate(HitText_Prefab, Transform.Position + new Vector3(50f, 0f, 0f), Quaternion.Identity, Transform);
+        GameObject text = GameObject.Instantiate(HitText_Prefab, Transform.Position, Quaternion.Identity, Transform);
         TextMesh? mesh = text.GetComponentInChildren<TextMesh>(includeInactive: true);
         if (mesh != null) mesh.Text = Ai_CarHealth.ToString(CultureInfo.InvariantCulture);
     }

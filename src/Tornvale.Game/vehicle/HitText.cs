@@ -2,15 +2,22 @@ using System.Numerics;
 using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Game.Vehicle;
 
-/// <summary>A floating text that pops up with one of its animations, jittered, and removes itself.</summary>
+/// <summary>
+/// A floating text that pops up with one of its animations above its place, jittered, turned to the
+/// camera so it reads from any side of the track, and removes itself.
+/// </summary>
 public sealed class HitText : Behaviour
 {
+    /// <summary>Metres above the car's centre: clear of the roof, still close enough to read as the car's.</summary>
+    public static readonly Vector3 DefaultOffset = new(0f, 3.2f, 0f);
+
     public float DestroyTime = 1.5f;
-    public Vector3 Offset = new(0f, 500f, 0f);
-    public Vector3 RandomizeIntensity = new(5f, 0f, 5f);
+    public Vector3 Offset = DefaultOffset;
+    public Vector3 RandomizeIntensity = new(0.5f, 0f, 0.5f);
 
     /// <summary>Pop-up animations; one of the first three is played.</summary>
     public AnimationClip?[] clips = [];
@@ -24,12 +31,20 @@ public sealed class HitText : Behaviour
         if (_anim != null && k < clips.Length && clips[k] is { } clip) _anim.Play(clip.Name);
 
         Transform.LocalPosition += Offset;
-        Transform.EulerAngles = new Vector3(0f, -90f, 0f);
+        FaceCamera();
         Transform.LocalPosition += new Vector3(
             Rand.Range(-RandomizeIntensity.X, RandomizeIntensity.X),
             Rand.Range(-RandomizeIntensity.Y, RandomizeIntensity.Y),
             Rand.Range(-RandomizeIntensity.Z, RandomizeIntensity.Z));
 
         GameObject.Destroy(GameObject, DestroyTime);
+    }
+
+    // The text is read along its forward axis; the car it rides on turns under it.
+    protected override void LateUpdate() => FaceCamera();
+
+    private void FaceCamera()
+    {
+        if (Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
     }
 }

@@ -52,6 +52,7 @@ public class AirStrikeTests
         PlayerCar(new Vector3(0f, 0.6f, 0f));
         CarStatus near = scene.Racer(new Vector3(2f, 0.6f, grenade_thrower.ThrowAhead));
         CarStatus far = scene.Racer(new Vector3(0f, 0.6f, 70f));
+        near.Ai_CarHealth = far.Ai_CarHealth = 600;
         var thrower = new GameObject("Thrower").AddComponent<grenade_thrower>();
         thrower.Shell = new GameObject("Shell").Transform;
         host.StepSeconds(0.5f);
@@ -59,8 +60,8 @@ public class AirStrikeTests
         thrower.GameObject.SendMessage("Grenade");
         host.StepSeconds(grenade_thrower.FlightSeconds + 0.1f);
 
-        Assert.Equal(100 - grenade_thrower.Damage, near.Ai_CarHealth);
-        Assert.Equal(100, far.Ai_CarHealth);
+        Assert.Equal(600 - grenade_thrower.Damage, near.Ai_CarHealth);
+        Assert.Equal(600, far.Ai_CarHealth);
         Assert.False(thrower.Shell.GameObject.ActiveSelf);
     }
 }

@@ -3,6 +3,7 @@ using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Storage;
 using Tornvale.Game.Combat;
 using Tornvale.Game.Tests.Play.Hud;
+using Tornvale.Vehicles.Effects;
 
 namespace Tornvale.Game.Tests.Combat;
 
@@ -95,6 +96,39 @@ public class ItemTests
         Assert.Equal(3, Store.GetInt("medic_pack_count"));
         Assert.Equal(0, items.items_used);
         Assert.Empty(hud.StorePanel.Heard);
+    }
+
+    private static BodyDeformation DentedCar(string name)
+    {
+        var car = new GameObject(name);
+        BodyDeformation body = new GameObject("Body", car.Transform).AddComponent<BodyDeformation>();
+        new GameObject("Medic Kit Point", car.Transform) { Tag = MedicKitRepair.PlayerTag }.AddComponent<MedicKitRepair>();
+        body.Dent(System.Numerics.Vector3.UnitZ, 10f);
+        return body;
+    }
+
+    [Fact]
+    public void A_medic_kit_takes_the_dents_out_of_a_car_spawned_after_the_controller_and_of_the_car_a_revive_puts_in_its_place()
+    {
+        using var host = new HeadlessHost();
+        Store.SetInt("medic_pack_count", 3);
+        Open(host);
+        BodyDeformation first = DentedCar("Car");
+        host.Step();
+        Assert.True(first.Amount > 0f);
+
+        host.ClickUi("MediKit");
+        Assert.Equal(0f, first.Amount);
+        Assert.Equal(2, Store.GetInt("medic_pack_count"));
+
+        GameObject.Destroy(first.Transform.Parent!.GameObject);
+        host.Step();
+        BodyDeformation revived = DentedCar("Revived Car");
+        host.Step();
+        host.ClickUi("MediKit");
+        Assert.Equal(0f, revived.Amount);
+        Assert.Equal(1, revived.Transform.Parent!.GameObject.GetComponentInChildren<MedicKitRepair>()!.repairs);
+        Assert.Equal(1, Store.GetInt("medic_pack_count"));
     }
 
     [Fact]

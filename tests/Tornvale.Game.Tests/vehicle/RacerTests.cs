@@ -225,4 +225,33 @@ public class RacerTests
         Assert.Equal("70", text.GetComponent<TextMesh>()!.Text);
         Assert.Same(racer.Transform, text.Transform.Parent);
     }
+
+    [Fact]
+    public void Hits_of_one_frame_float_one_text_with_the_health_left_and_the_next_text_waits_for_its_interval()
+    {
+        using var host = new HeadlessHost();
+        LevelScene scene = LevelScene.Build(host);
+        CarStatus racer = Racers.Spawn(scene, new Vector3(40f, 0.6f, 0f));
+        var binding = racer.GameObject.AddComponent<Tornvale.Game.Combat.HitTextOnHit>();
+        host.Step();
+
+        for (int i = 0; i < 3; i++) racer.GameObject.SendMessage("make_damage", 10);
+        host.Step();
+        var texts = new List<HitText>();
+        racer.GameObject.GetComponentsInChildren(texts);
+        Assert.Single(texts);
+        Assert.Equal("70", texts[0].GetComponent<TextMesh>()!.Text);
+
+        racer.GameObject.SendMessage("make_damage", 10);
+        host.Step();
+        texts.Clear();
+        racer.GameObject.GetComponentsInChildren(texts);
+        Assert.Single(texts);
+
+        host.StepSeconds(binding.Interval);
+        texts.Clear();
+        racer.GameObject.GetComponentsInChildren(texts);
+        Assert.Equal(2, texts.Count);
+        Assert.Contains(texts, t => t.GetComponent<TextMesh>()!.Text == "60");
+    }
 }
