@@ -48,8 +48,11 @@ internal static class AdOverlayBuilder
         Button play = UiKit.TextButton("PlayNowButton", t, UiKit.Centre, new Vector2(300f, 72f), new Vector2(0f, -110f), "PLAY NOW",
             ButtonLook.Primary, overlay.Play, UiKit.HeadingSize);
         UiKit.Shortcut(play, [Key.Enter], [GamepadButton.A]);
-        overlay.ConsentLine = UiKit.Label("ConsentLine", t, UiKit.BottomLeft, new Vector2(420f, 28f), new Vector2(24f, 20f), "",
-            UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal, TextAnchor.MiddleLeft);
+        // On a dark band, so it reads over the light end of any card.
+        Image band = UiKit.Box("ConsentBand", t, UiKit.BottomLeft, new Vector2(260f, 34f), new Vector2(16f, 16f), UiPalette.Overlay);
+        band.RaycastTarget = false;
+        overlay.ConsentLine = UiKit.Label("ConsentLine", band.Transform, UiKit.MiddleLeft, new Vector2(240f, 28f), new Vector2(10f, 0f), "",
+            UiKit.SmallSize, UiPalette.Text, FontStyle.Normal, TextAnchor.MiddleLeft);
 
         Button close = UiKit.TextButton("CloseAdButton", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), "CLOSE",
             ButtonLook.Secondary, overlay.Close);
