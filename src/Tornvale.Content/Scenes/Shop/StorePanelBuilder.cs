@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Ads.Reward;
 using Tornvale.Game.ItemStore;
 using Tornvale.Game.Progress;
 
@@ -18,7 +20,7 @@ internal static class StorePanelBuilder
     public static readonly (int Items, int Price)[] MedicPacks = [(3, 100), (8, 250)];
     public static readonly (int Items, int Price)[] AirStrikePacks = [(2, 150), (6, 400)];
 
-    private static readonly Vector2 PanelSize = new(800f, 560f);
+    private static readonly Vector2 PanelSize = new(800f, 620f);
     private const float ColumnOffset = 190f;
 
     public static store_selection Build(Transform parent, bool inLevel)
@@ -29,8 +31,10 @@ internal static class StorePanelBuilder
         ResultPanels.Title(panel, "ITEM STORE", UiPalette.Secondary);
         CoinTotal(panel, "StoreCoins", -96f);
 
-        Column(panel, "MedicKits", -ColumnOffset, "MEDIC KITS", ownedType: 2, "KITS", MedicPacks, store.buy_medic_pack);
-        Column(panel, "AirStrikes", ColumnOffset, "AIR STRIKES", ownedType: 3, "STRIKES", AirStrikePacks, store.buy_air_strike_pack);
+        Transform medic = Column(panel, "MedicKits", -ColumnOffset, "MEDIC KITS", ownedType: 2, "KITS", MedicPacks, store.buy_medic_pack);
+        Transform strikes = Column(panel, "AirStrikes", ColumnOffset, "AIR STRIKES", ownedType: 3, "STRIKES", AirStrikePacks, store.buy_air_strike_pack);
+        VideoOffer(medic, "MedicVideoButton", "+1 KIT FOR A VIDEO", offer => offer.ifMedicKit = true);
+        VideoOffer(strikes, "AirStrikeVideoButton", "+1 STRIKE FOR A VIDEO", offer => offer.IfAirstrike = true);
 
         Action close = inLevel ? store.play_btn_pressed : store.back_pressed;
         Button closeButton = UiKit.TextButton("StoreCloseButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(0f, 26f),
@@ -56,10 +60,18 @@ internal static class StorePanelBuilder
         shown.text = value;
     }
 
-    private static void Column(Transform panel, string name, float x, string caption, int ownedType, string unit,
+    // One item free for a watched video, shown only while one is ready.
+    private static void VideoOffer(Transform column, string name, string caption, Action<reward_video_interface> role)
+    {
+        Button button = UiKit.TextButton(name, column, UiKit.TopCentre, new Vector2(320f, 52f), new Vector2(0f, -296f), caption,
+            ButtonLook.Positive, static () => { });
+        RewardVideoButton.Attach(button, role);
+    }
+
+    private static Transform Column(Transform panel, string name, float x, string caption, int ownedType, string unit,
         (int Items, int Price)[] packs, Action<GameObject> buy)
     {
-        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 300f), new Vector2(x, -150f));
+        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 350f), new Vector2(x, -150f));
         UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 40f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
         UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
             UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
@@ -70,6 +82,7 @@ internal static class StorePanelBuilder
         count.text = owned;
         for (int i = 0; i < packs.Length; i++)
             Pack(column.Transform, name + "Pack" + (i + 1), new Vector2(0f, -92f - i * 100f), packs[i].Items, packs[i].Price, unit, buy);
+        return column.Transform;
     }
 
     private static void Pack(Transform column, string name, Vector2 position, int items, int price, string unit, Action<GameObject> buy)

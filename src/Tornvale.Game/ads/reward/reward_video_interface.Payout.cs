@@ -91,6 +91,8 @@ public sealed partial class reward_video_interface
         OffMe();
         Pay(key, 1);
         show_values.refresh_all();
+        // Offered inside the item store, whose counts (and in a level the HUD's) follow every change.
+        GetComponentInParent<ItemStore.store_selection>()?.get_count_of_items();
         StartRecheck();
     }
 
