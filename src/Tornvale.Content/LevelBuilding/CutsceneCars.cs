@@ -7,25 +7,18 @@ using Tornvale.Vehicles.Controller;
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// The cutscene's still copies of the vehicles, by vehicle number 1 to 5: body, lamps and wheels
-/// standing on the road, no physics. A number with no design of its own shows vehicle 1, the car
-/// the level driver gives such a player.
+/// The cutscene's still copies of the vehicles, one per design by vehicle number: body, lamps and
+/// wheels standing on the road, no physics.
 /// </summary>
 internal static class CutsceneCars
 {
-    public const int Count = 5;
-
     // Wheels rest halfway down their travel, as on a car that has settled.
     private const float RestShare = 0.5f;
 
     public static GameObject?[] Build(Transform stage)
     {
-        var cars = new GameObject?[Count + 1];
-        for (int n = 1; n <= Count; n++)
-        {
-            VehicleDesign design = VehicleDesigns.For(n <= VehicleDesigns.Count ? n : 1);
-            cars[n] = Build(stage, n, CarKit.Of(design));
-        }
+        var cars = new GameObject?[VehicleDesigns.Count + 1];
+        for (int n = 1; n <= VehicleDesigns.Count; n++) cars[n] = Build(stage, n, CarKit.Of(VehicleDesigns.For(n)));
         return cars;
     }
 

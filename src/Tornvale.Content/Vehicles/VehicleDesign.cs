@@ -31,8 +31,28 @@ public sealed record VehicleDesign
     public bool Spoiler { get; init; }
     public bool HoodScoop { get; init; }
 
+    /// <summary>Walls round the flat rear deck, which make it a load bed.</summary>
+    public bool LoadBed { get; init; }
+
+    /// <summary>A hoop over the cabin's rear on two posts.</summary>
+    public bool RollBar { get; init; }
+
+    public Color Rim { get; init; } = Color.FromHex(0xC9CDD3);
+
+    /// <summary>Tyre width as a share of the wheel radius.</summary>
+    public float WheelWidth { get; init; } = 0.72f;
+
     /// <summary>The engine sound's base pitch in hertz at idle.</summary>
     public required float EngineNote { get; init; }
+
+    /// <summary>The kind of engine loop the car plays: "hatch", "muscle", "pickup", "sports" or "buggy".</summary>
+    public required string EngineSound { get; init; }
+
+    /// <summary>Coins the garage asks for it; 0 for the vehicle every player owns.</summary>
+    public required int Price { get; init; }
+
+    /// <summary>The garage's upgrade rows for this vehicle.</summary>
+    public required ImmutableArray<VehicleUpgrade> Upgrades { get; init; }
 
     /// <summary>Height of the lamp centres front and back.</summary>
     public required float LampHeight { get; init; }

@@ -8,7 +8,7 @@ public static partial class CommandLineParser
 {
     public const int MaxLevel = 90;
     /// <summary>Only vehicles with a template can be driven; a larger number would be stored and leave every later launch without a car.</summary>
-    public const int MaxVehicle = VehicleDesigns.Count;
+    public static int MaxVehicle => VehicleDesigns.Count;
 
     private static Option[] LevelOptions() =>
     [
