@@ -16,8 +16,12 @@ public static class GameScenes
     /// <summary>The main menu, which home, next and upgrade load.</summary>
     public const string Menu = "main_menu";
 
+    /// <summary>The menu scene opened on the garage, its chosen vehicle on the turntable.</summary>
+    public const string Garage = "1";
+
     public static void Register(SceneDirector scenes)
     {
+        scenes.Register(Garage, MenuScene.BuildOnGarage);
         scenes.Register(Startup, StartupScene.Build);
         scenes.Register(Level, LevelScene.Build);
         scenes.Register(Menu, MenuScene.Build);

@@ -15,6 +15,7 @@ public static partial class CommandLineParser
         new("--level", ["N"], "open level N directly (default 1)", (o, v) => o with { Level = Integer("--level", "N", v[0], 1, MaxLevel) }),
         new("--vehicle", ["V"], $"drive vehicle V, 1 to {MaxVehicle} (default: the one chosen in the garage)",
             (o, v) => o with { Vehicle = Integer("--vehicle", "V", v[0], 1, MaxVehicle) }),
+        new("--garage", [], "open the garage directly, its model on the turntable", (o, _) => o with { Garage = true }),
         new("--headless", [], "run the level without a window as fast as possible; print one JSON line with the result",
             (o, _) => o with { Headless = true }),
         new("--autopilot", [], "the autopilot drives the car", (o, _) => o with { Autopilot = true }),
@@ -29,6 +30,7 @@ public static partial class CommandLineParser
         if (options.Headless && options.Demo) return "--headless runs a level, so it cannot be given with --demo";
         if (options.MaxSeconds != null && !options.Headless) return "--max-seconds needs --headless";
         if (options.Fire && !options.Autopilot) return "--fire needs --autopilot";
+        if (options.Garage && (options.Headless || options.Level != null || options.Demo)) return "--garage opens the garage, so it cannot be given with --level, --headless or --demo";
         return null;
     }
 

@@ -8,6 +8,7 @@ using Tornvale.Engine.Input;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using Tornvale.Game.Play;
+using Tornvale.Game.Progress;
 
 namespace Tornvale.Desktop.Hosting;
 
@@ -35,6 +36,13 @@ internal static class GameStart
             return;
         }
         GameScenes.Register(context.Scenes);
+        if (options.Garage)
+        {
+            StartupScene.FirstStartDefaults();
+            if (options.Vehicle is int vehicle) game_data.ist_weapon_no = vehicle;
+            context.Scenes.LoadNow(GameScenes.Garage);
+            return;
+        }
         if (options.Level == null && !options.Autopilot)
         {
             context.Scenes.LoadNow(GameScenes.Startup);

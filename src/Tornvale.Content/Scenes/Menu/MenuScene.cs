@@ -1,17 +1,24 @@
+using Tornvale.Content.Scenes.Garage;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Menus;
+using Tornvale.Game.Menus.Garage;
 
 namespace Tornvale.Content.Scenes.Menu;
 
 /// <summary>
 /// The menu scene "main_menu": the painted backdrop, the main page, the ladder choice, the three
-/// ladders' level panels, settings and car controls, the exit question, the notification reward and
-/// the loading panel, switched by <see cref="main_menu_1"/>. Later pages stack above earlier ones.
+/// ladders' level panels, settings and car controls, the exit question, the notification reward, the
+/// loading panel and the garage with its showroom, switched by <see cref="main_menu_1"/>. Later pages stack above earlier ones.
 /// </summary>
 public static class MenuScene
 {
-    public static void Build()
+    /// <summary>The menu scene with the garage open, as scene "1".</summary>
+    public static void BuildOnGarage() => Create().GameObject.AddComponent<OpenGarage>();
+
+    public static void Build() => Create();
+
+    private static main_menu_1 Create()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         UiCamera.Build();
@@ -41,9 +48,13 @@ public static class MenuScene
         DisplaySettingsRows.Build(settings.DisplaySettings.Transform);
         menu.setting_menu_panel = settings.Settings;
         menu.car_Control_Panel = settings.CarControls;
+        weapon_selection garage = GaragePanelBuilder.Build(root, menu, backdrop.GameObject);
+        menu.character_Selection = garage.GameObject;
         menu.exitPanel = MenuDialogs.Exit(root, menu);
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
+        GaragePanelBuilder.UseNotEnoughCoins(garage, root, menu.nec_panel);
+        return menu;
     }
 }
