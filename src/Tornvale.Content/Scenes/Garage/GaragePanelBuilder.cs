@@ -82,8 +82,14 @@ internal static class GaragePanelBuilder
     /// Hands the garage the menu's not-enough-coins panel, built after the garage so it shows above it;
     /// without one the garage gets its own notice, whose OK brings the model back.
     /// </summary>
-    public static void UseNotEnoughCoins(weapon_selection garage, Transform root, GameObject? menuPanel) =>
-        garage.not_enough_coinobj = menuPanel ?? NotEnoughCoins(root, garage);
+    public static void UseNotEnoughCoins(weapon_selection garage, Transform root, GameObject? menuPanel)
+    {
+        GameObject panel = menuPanel ?? NotEnoughCoins(root, garage);
+        garage.not_enough_coinobj = panel;
+        var rows = new List<inventory>();
+        garage.upgrade_panel!.GetComponentsInChildren(rows, includeInactive: true);
+        foreach (inventory row in rows) row.not_enough_coinobj = panel;
+    }
 
     private static GameObject NotEnoughCoins(Transform root, weapon_selection garage)
     {
