@@ -32,6 +32,9 @@ internal sealed class GarageVisit
         return new GarageVisit(host, menu);
     }
 
+    /// <summary>The garage a menu visit has just opened.</summary>
+    public static GarageVisit Reopened(HeadlessHost host, MenuVisit menu) => new(host, menu);
+
     public weapon_selection Garage => host.FindUi(Page).GetComponent<weapon_selection>()!;
 
     public static string Item(int vehicle) => Page + "/InfoColumn/Vehicle" + vehicle.ToString(CultureInfo.InvariantCulture);

@@ -86,10 +86,10 @@ public sealed partial class weapon_selection : Behaviour
         if (coins >= price)
         {
             Store.SetInt(OwnedKey(current_weapon), 1);
+            set_game_data_values();
             Store.SetInt(CoinsKey, coins - price);
             // On disk before the garage shows the vehicle as owned.
             Store.Save();
-            set_game_data_values();
             HideAllItems();
             ShowChosen();
             show_values.refresh_all();
