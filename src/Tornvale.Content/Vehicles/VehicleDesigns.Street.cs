@@ -123,7 +123,7 @@ public static partial class VehicleDesigns
         LampHeight = 0.42f,
         EngineNote = 62f,
         EngineSound = "sports",
-        Price = 2000,
+        Price = 2500,
         Upgrades = VehicleUpgrade.Standard(400, 800),
         RatedTopSpeed = 240f,
         PeakTorque = 440f,

@@ -12,6 +12,9 @@ public sealed record VehicleUpgrade(string Track, string Caption, int FinalLevel
     public static ImmutableArray<VehicleUpgrade> Standard(int levelTwo, int levelThree) =>
     [
         new("clipsize", "TOP SPEED", 3, [0, 0, levelTwo, levelThree]),
-        new("nos", "NITRO", 3, [0, 0, levelTwo * 3 / 4, levelThree * 3 / 4]),
+        new("nos", "NITRO", 3, [0, 0, ThreeQuarters(levelTwo), ThreeQuarters(levelThree)]),
     ];
+
+    // Nitro costs three quarters of top speed, in whole tens.
+    private static int ThreeQuarters(int price) => price * 3 / 40 * 10;
 }

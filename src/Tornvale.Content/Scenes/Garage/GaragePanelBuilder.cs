@@ -50,6 +50,8 @@ internal static class GaragePanelBuilder
         garage.main_menu = menu.main_menu_panel;
         garage.level_Selection_Panel = menu.mode_selection_panel;
         garage.upgrade_panel = UpgradePanelBuilder.Build(root, garage);
+        // The upgrade screen's sheet covers the column; what stands beside the car goes while it is open.
+        garage.upgrade_panel.AddComponent<PanelCompanions>().hidden = [prev.GameObject, next.GameObject, hint.GameObject];
         garage.oneTimeOffer = OneTimeOffer.Build(root, garage);
         garage.loading_panel = menu.loading_panel;
         page.GameObject.SetActive(false);
@@ -64,7 +66,7 @@ internal static class GaragePanelBuilder
         return button;
     }
 
-    private static void Coins(Transform page)
+    public static void Coins(Transform page)
     {
         Image frame = UiKit.Framed("CoinsBadge", page, UiKit.TopRight, new Vector2(200f, 58f), new Vector2(-40f, -24f), UiPalette.Panel);
         frame.RaycastTarget = false;

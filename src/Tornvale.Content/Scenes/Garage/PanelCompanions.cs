@@ -14,7 +14,10 @@ internal sealed class PanelCompanions : Behaviour
 
     private void Switch(bool open)
     {
-        for (int i = 0; i < shown.Length; i++) shown[i].SetActive(open);
-        for (int i = 0; i < hidden.Length; i++) hidden[i].SetActive(!open);
+        // A scene being unloaded switches the panel off after its companions may have gone.
+        for (int i = 0; i < shown.Length; i++)
+            if (shown[i].IsAlive) shown[i].SetActive(open);
+        for (int i = 0; i < hidden.Length; i++)
+            if (hidden[i].IsAlive) hidden[i].SetActive(!open);
     }
 }

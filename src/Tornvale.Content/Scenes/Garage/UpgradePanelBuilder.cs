@@ -20,12 +20,17 @@ internal static class UpgradePanelBuilder
 
     public static GameObject Build(Transform root, weapon_selection garage)
     {
-        RectTransform page = MenuKit.Page("UpgradePanel", root, new Color(0.06f, 0.09f, 0.14f, 0.72f), null);
+        RectTransform page = MenuKit.Page("UpgradePanel", root, new Color(0.04f, 0.06f, 0.1f, 0.45f), null);
+        // An opaque sheet over the garage's column; the car stays in view beside it.
+        Image sheet = UiKit.Box("Sheet", page.Transform, UiKit.TopLeft, new Vector2(RowWidth + 80f, 1440f), Vector2.Zero, UiPalette.Background);
+        sheet.RaycastTarget = false;
         var screen = page.GameObject.AddComponent<weapons_upgrade>();
         page.GameObject.GetComponent<FocusPanel>()!.OnBack.AddListener(screen.back_pressed);
         screen.weapons_selection_panel = garage.GameObject;
         UiKit.TextButton("BackButton", page.Transform, UiKit.TopLeft, new Vector2(150f, 56f), new Vector2(40f, -24f), "BACK", ButtonLook.Secondary, screen.back_pressed);
-        MenuKit.KeyHint(page.Transform, "Arrows or Tab move   Enter press   Esc back");
+        UiKit.Label("KeyHint", page.Transform, UiKit.BottomLeft, new Vector2(RowWidth, 32f), new Vector2(40f, 14f), "Arrows or Tab move   Enter press   Esc back",
+            UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal, TextAnchor.MiddleLeft);
+        GaragePanelBuilder.Coins(page.Transform);
 
         screen.guns = new GameObject?[VehicleDesigns.Count + 1];
         for (int n = 1; n <= VehicleDesigns.Count; n++) screen.guns[n] = Item(page.Transform, VehicleDesigns.For(n), page.GameObject);
