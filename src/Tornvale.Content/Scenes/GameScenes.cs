@@ -1,6 +1,8 @@
+using Tornvale.Content.Scenes.Garage;
 using Tornvale.Content.Scenes.Menu;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Scenes;
+using Tornvale.Game.Menus.Garage;
 
 namespace Tornvale.Content.Scenes;
 
@@ -22,6 +24,8 @@ public static class GameScenes
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(Garage, MenuScene.BuildOnGarage);
+        scenes.Register(test_weapon_selection.GarageScene, MenuScene.BuildOnGarage);
+        scenes.Register(test_weapon_selection.SceneName, GarageTestScreen.Build);
         scenes.Register(Startup, StartupScene.Build);
         scenes.Register(Level, LevelScene.Build);
         scenes.Register(Menu, MenuScene.Build);

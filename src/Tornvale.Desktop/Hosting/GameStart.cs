@@ -7,6 +7,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
+using Tornvale.Game.Menus.Garage;
 using Tornvale.Game.Play;
 using Tornvale.Game.Progress;
 
@@ -40,7 +41,7 @@ internal static class GameStart
         {
             StartupScene.FirstStartDefaults();
             if (options.Vehicle is int vehicle) game_data.ist_weapon_no = vehicle;
-            context.Scenes.LoadNow(GameScenes.Garage);
+            context.Scenes.LoadNow(options.GarageTestScreen ? test_weapon_selection.SceneName : GameScenes.Garage);
             return;
         }
         if (options.Level == null && !options.Autopilot)
