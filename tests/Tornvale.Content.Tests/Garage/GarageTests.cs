@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tornvale.Content.Tests.Menu;
 using Tornvale.Content.Vehicles;
+using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Physics;
@@ -172,5 +173,30 @@ public sealed class GarageTests
         Assert.Equal(4, game_data.ist_weapon_no);
         Assert.True(visit.Shows("mode_selection_panel"));
         Assert.Equal(before, Physics.Gravity);
+    }
+
+    [Fact]
+    public void A_drag_over_the_showroom_turns_the_view_and_hides_the_column_while_a_drag_from_a_button_does_not()
+    {
+        using var host = new HeadlessHost();
+        host.SetScreenSize(1280, 720);
+        GarageVisit visit = GarageVisit.Open(host);
+        Transform pivot = host.FindUi("Showroom Pivot").Transform;
+        float heading = pivot.EulerAngles.Y;
+
+        host.PointerDown(new Vector2(900f, 300f));
+        host.Step();
+        host.PointerMove(new Vector2(960f, 300f));
+        host.Step();
+        Assert.False(visit.Shows("Weapon_Selection/InfoColumn"));
+        host.Drag(new Vector2(960f, 300f), new Vector2(1000f, 300f));
+        float turned = pivot.EulerAngles.Y;
+        Assert.NotEqual(heading, turned, 1);
+        Assert.True(visit.Shows("Weapon_Selection/InfoColumn"));
+
+        visit.Menu.Settle();
+        host.Drag(host.ScreenPointOf(MenuVisit.Path("Weapon_Selection/NextButton")), new Vector2(700f, 200f));
+        Assert.Equal(turned, pivot.EulerAngles.Y, 3);
+        Assert.Equal(1, visit.ShownVehicle());
     }
 }
