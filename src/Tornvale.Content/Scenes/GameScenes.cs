@@ -23,11 +23,11 @@ public static class GameScenes
 
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(Garage, MenuScene.BuildOnGarage);
-        scenes.Register(test_weapon_selection.GarageScene, MenuScene.BuildOnGarage);
-        scenes.Register(test_weapon_selection.SceneName, GarageTestScreen.Build);
         scenes.Register(Startup, StartupScene.Build);
         scenes.Register(Level, LevelScene.Build);
         scenes.Register(Menu, MenuScene.Build);
+        scenes.Register(Garage, MenuScene.BuildOnGarage);
+        scenes.Register(test_weapon_selection.GarageScene, MenuScene.BuildOnGarage);
+        scenes.Register(test_weapon_selection.SceneName, GarageTestScreen.Build);
     }
 }
