@@ -32,6 +32,7 @@ internal static class BodyMesh
         if (design.Spoiler) Spoiler(b, rear, w, design);
         if (design.LoadBed) LoadBed(b, rear, w, design);
         if (design.RollBar) RollBar(b, w, design);
+        if (design.BullBar) BullBar(b, front, w, design.Trim);
         return b.Build(design.Name + " Body");
     }
 
@@ -62,13 +63,30 @@ internal static class BodyMesh
         b.Box(new Vector3(0f, deck + Height * 0.5f, rear + Wall * 0.5f), new Vector3(halfWidth * 2f, Height, Wall), Darker(design.Paint, 0.85f));
     }
 
+    // Two uprights and two rails a hand's width ahead of the bumper.
+    private static void BullBar(SolidBuilder b, float front, float halfWidth, Color trim)
+    {
+        float z = front + 0.12f, post = halfWidth - 0.3f;
+        b.Box(new Vector3(-post, 0.5f, z), new Vector3(0.07f, 0.46f, 0.07f), trim);
+        b.Box(new Vector3(post, 0.5f, z), new Vector3(0.07f, 0.46f, 0.07f), trim);
+        b.Box(new Vector3(0f, 0.7f, z), new Vector3(post * 2f + 0.07f, 0.07f, 0.07f), trim);
+        b.Box(new Vector3(0f, 0.42f, z), new Vector3(post * 2f + 0.07f, 0.07f, 0.07f), trim);
+    }
+
+    /// <summary>The top of the roll bar's hoop, where its lamps sit.</summary>
+    internal static Vector3 RollBarTop(VehicleDesign design)
+    {
+        (float cabinRear, _, _) = VehicleDesign.Extent(design.Cabin);
+        float top = 0f;
+        foreach (var p in design.Cabin) top = MathF.Max(top, p.Y);
+        return new Vector3(0f, top + 0.1f, cabinRear - 0.12f);
+    }
+
     // A hoop behind the seats, standing a little above the roof line.
     private static void RollBar(SolidBuilder b, float halfWidth, VehicleDesign design)
     {
-        (float cabinRear, _, _) = VehicleDesign.Extent(design.Cabin);
-        float z = cabinRear - 0.12f, deck = HoodHeight(design, z), top = 0f;
-        foreach (var p in design.Cabin) top = MathF.Max(top, p.Y);
-        top += 0.1f;
+        Vector3 hoop = RollBarTop(design);
+        float z = hoop.Z, top = hoop.Y, deck = HoodHeight(design, z);
         float post = halfWidth - 0.1f, height = top - deck;
         b.Box(new Vector3(-post, deck + height * 0.5f, z), new Vector3(0.08f, height, 0.08f), design.Trim);
         b.Box(new Vector3(post, deck + height * 0.5f, z), new Vector3(0.08f, height, 0.08f), design.Trim);

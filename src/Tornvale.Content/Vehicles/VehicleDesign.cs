@@ -34,8 +34,11 @@ public sealed record VehicleDesign
     /// <summary>Walls round the flat rear deck, which make it a load bed.</summary>
     public bool LoadBed { get; init; }
 
-    /// <summary>A hoop over the cabin's rear on two posts.</summary>
+    /// <summary>A hoop over the cabin's rear on two posts, with two lamps on top.</summary>
     public bool RollBar { get; init; }
+
+    /// <summary>A tubular guard standing in front of the nose.</summary>
+    public bool BullBar { get; init; }
 
     public Color Rim { get; init; } = Color.FromHex(0xC9CDD3);
 

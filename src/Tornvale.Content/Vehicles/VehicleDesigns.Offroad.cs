@@ -81,6 +81,7 @@ public static partial class VehicleDesigns
         Trim = Color.FromHex(0x26282C),
         Glass = Color.FromHex(0x1A2630),
         RollBar = true,
+        BullBar = true,
         Rim = Color.FromHex(0xE8E2D0),
         WheelWidth = 0.9f,
         LampHeight = 0.6f,
