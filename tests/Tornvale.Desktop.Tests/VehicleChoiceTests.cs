@@ -17,7 +17,7 @@ public sealed class VehicleChoiceTests : IDisposable
 
     [Theory]
     [InlineData("0")]
-    [InlineData("3")]
+    [InlineData("6")]
     [InlineData("20")]
     public void A_vehicle_number_without_a_template_is_refused_naming_the_vehicles_there_are(string vehicle)
     {
@@ -30,10 +30,11 @@ public sealed class VehicleChoiceTests : IDisposable
     [Fact]
     public void The_game_refuses_a_vehicle_without_a_template_before_it_stores_anything()
     {
-        var game = TornvaleProcess.Run("--headless", "--vehicle", "3", "--data-dir", folder);
+        string beyond = (VehicleDesigns.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var game = TornvaleProcess.Run("--headless", "--vehicle", beyond, "--data-dir", folder);
 
         Assert.Equal(2, game.ExitCode);
-        Assert.Contains("from 1 to 2", game.Errors);
+        Assert.Contains($"from 1 to {VehicleDesigns.Count}", game.Errors);
         Assert.False(File.Exists(Path.Combine(folder, "progress.json")), "the refused number reached the progress file");
     }
 
@@ -42,7 +43,7 @@ public sealed class VehicleChoiceTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         var saved = new SavedStore(Path.Combine(folder, "progress.json"), _ => { });
-        saved.SetInt("weapon_sel_1", 3);
+        saved.SetInt("weapon_sel_1", VehicleDesigns.Count + 1);
         saved.Save();
 
         ParseResult parsed = CommandLineParser.Parse(["--headless", "--level", "1", "--autopilot", "--data-dir", folder]);
@@ -50,6 +51,6 @@ public sealed class VehicleChoiceTests : IDisposable
 
         var store = new SavedStore(Path.Combine(folder, "progress.json"), _ => { });
         Assert.Equal(2, store.GetInt("levels_unlocked"));
-        Assert.Equal(3, store.GetInt("weapon_sel_1"));
+        Assert.Equal(VehicleDesigns.Count + 1, store.GetInt("weapon_sel_1"));
     }
 }

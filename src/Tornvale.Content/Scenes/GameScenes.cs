@@ -1,6 +1,8 @@
+using Tornvale.Content.Scenes.Garage;
 using Tornvale.Content.Scenes.Menu;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Scenes;
+using Tornvale.Game.Menus.Garage;
 
 namespace Tornvale.Content.Scenes;
 
@@ -16,10 +18,16 @@ public static class GameScenes
     /// <summary>The main menu, which home, next and upgrade load.</summary>
     public const string Menu = "main_menu";
 
+    /// <summary>The menu scene opened on the garage, its chosen vehicle on the turntable.</summary>
+    public const string Garage = "1";
+
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(Startup, StartupScene.Build);
         scenes.Register(Level, LevelScene.Build);
         scenes.Register(Menu, MenuScene.Build);
+        scenes.Register(Garage, MenuScene.BuildOnGarage);
+        scenes.Register(test_weapon_selection.GarageScene, MenuScene.BuildOnGarage);
+        scenes.Register(test_weapon_selection.SceneName, GarageTestScreen.Build);
     }
 }

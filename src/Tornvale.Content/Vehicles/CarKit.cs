@@ -16,7 +16,7 @@ internal sealed class CarKit
     {
         Design = design;
         Body = BodyMesh.Build(design);
-        Wheel = WheelMesh.Build(design.Layout.WheelRadius, design.Layout.WheelRadius * 0.72f);
+        Wheel = WheelMesh.Build(design.Layout.WheelRadius, design.Layout.WheelRadius * design.WheelWidth, design.Rim);
         Lamps = LampMesh.Build(design);
         Beams = LightBeams.Build(design);
         Sounds = new CarSounds(design.EngineLoop);

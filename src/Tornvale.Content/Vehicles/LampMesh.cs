@@ -19,6 +19,12 @@ internal static class LampMesh
         (float rear, float front, _) = VehicleDesign.Extent(design.LowerBody);
         Pair(b, front + 0.02f, design.BodyHalfWidth, design.LampHeight, LampSize, HeadLamp);
         Pair(b, rear - 0.02f, design.BodyHalfWidth, design.LampHeight, LampSize, TailLamp);
+        if (design.RollBar)
+        {
+            Vector3 hoop = BodyMesh.RollBarTop(design);
+            b.Box(hoop + new Vector3(-0.22f, 0.09f, 0f), new Vector3(0.16f, 0.1f, 0.08f), HeadLamp);
+            b.Box(hoop + new Vector3(0.22f, 0.09f, 0f), new Vector3(0.16f, 0.1f, 0.08f), HeadLamp);
+        }
         return b.Build(design.Name + " Lamps");
     }
 

@@ -31,12 +31,32 @@ public sealed record VehicleDesign
     public bool Spoiler { get; init; }
     public bool HoodScoop { get; init; }
 
+    /// <summary>Walls round the flat rear deck, which make it a load bed.</summary>
+    public bool LoadBed { get; init; }
+
+    /// <summary>A hoop over the cabin's rear on two posts, with two lamps on top.</summary>
+    public bool RollBar { get; init; }
+
+    /// <summary>A tubular guard standing in front of the nose.</summary>
+    public bool BullBar { get; init; }
+
+    public Color Rim { get; init; } = Color.FromHex(0xC9CDD3);
+
+    /// <summary>Tyre width as a share of the wheel radius.</summary>
+    public float WheelWidth { get; init; } = 0.72f;
+
     /// <summary>The engine loop of assets/audio, by file name without extension (e.g. "engine_hatch").</summary>
     public required string EngineLoop { get; init; }
 
     /// <summary>Playback rate of the engine loop at idle and at the redline; the revs move it between the two.</summary>
     public float EngineIdlePitch { get; init; } = 0.7f;
     public float EngineRedlinePitch { get; init; } = 2f;
+
+    /// <summary>Coins the garage asks for it; 0 for the vehicle every player owns.</summary>
+    public required int Price { get; init; }
+
+    /// <summary>The garage's upgrade rows for this vehicle.</summary>
+    public required ImmutableArray<VehicleUpgrade> Upgrades { get; init; }
 
     /// <summary>Height of the lamp centres front and back.</summary>
     public required float LampHeight { get; init; }

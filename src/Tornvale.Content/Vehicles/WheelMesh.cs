@@ -12,11 +12,9 @@ internal static class WheelMesh
 
     private static readonly Color Tyre = Color.FromHex(0x23252A);
     private static readonly Color Sidewall = Color.FromHex(0x33363C);
-    private static readonly Color Rim = Color.FromHex(0xC9CDD3);
-    private static readonly Color RimDark = Color.FromHex(0x6D727A);
-
-    public static Mesh Build(float radius, float width)
+    public static Mesh Build(float radius, float width, Color rimColor)
     {
+        Color rimDark = new(rimColor.R * 0.55f, rimColor.G * 0.55f, rimColor.B * 0.55f, rimColor.A);
         var b = new SolidBuilder();
         float half = width * 0.5f;
         for (int i = 0; i < Segments; i++)
@@ -24,7 +22,7 @@ internal static class WheelMesh
             Vector2 p = Around(i), q = Around(i + 1);
             Vector3 outward = new(0f, (p.X + q.X) * 0.5f, (p.Y + q.Y) * 0.5f);
             b.Quad(At(-half, p, radius), At(half, p, radius), At(half, q, radius), At(-half, q, radius), outward, Tyre);
-            Color rim = i % 2 == 0 ? Rim : RimDark;
+            Color rim = i % 2 == 0 ? rimColor : rimDark;
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 float x = side * half;

@@ -5,6 +5,10 @@ public sealed partial record CommandLineOptions
 {
     /// <summary>Level to open directly (default 1).</summary>
     public int? Level { get; init; }
+    /// <summary>Open the garage directly instead of the start-up screen.</summary>
+    public bool Garage { get; init; }
+    /// <summary>With --garage: the developer's test screen instead.</summary>
+    public bool GarageTestScreen { get; init; }
     /// <summary>Vehicle number to drive (default: the chosen one from saved progress).</summary>
     public int? Vehicle { get; init; }
     /// <summary>Run the level without a window, as fast as possible, and print its result.</summary>

@@ -8,13 +8,15 @@ public static partial class CommandLineParser
 {
     public const int MaxLevel = 90;
     /// <summary>Only vehicles with a template can be driven; a larger number would be stored and leave every later launch without a car.</summary>
-    public const int MaxVehicle = VehicleDesigns.Count;
+    public static int MaxVehicle => VehicleDesigns.Count;
 
     private static Option[] LevelOptions() =>
     [
         new("--level", ["N"], "open level N directly (default 1)", (o, v) => o with { Level = Integer("--level", "N", v[0], 1, MaxLevel) }),
         new("--vehicle", ["V"], $"drive vehicle V, 1 to {MaxVehicle} (default: the one chosen in the garage)",
             (o, v) => o with { Vehicle = Integer("--vehicle", "V", v[0], 1, MaxVehicle) }),
+        new("--garage", ["[test]"], "open the garage directly; \"test\" opens the developer's test screen of the selection",
+            (o, v) => o with { Garage = true, GarageTestScreen = GarageScreen(v[0]) }),
         new("--headless", [], "run the level without a window as fast as possible; print one JSON line with the result",
             (o, _) => o with { Headless = true }),
         new("--autopilot", [], "the autopilot drives the car", (o, _) => o with { Autopilot = true }),
@@ -29,8 +31,16 @@ public static partial class CommandLineParser
         if (options.Headless && options.Demo) return "--headless runs a level, so it cannot be given with --demo";
         if (options.MaxSeconds != null && !options.Headless) return "--max-seconds needs --headless";
         if (options.Fire && !options.Autopilot) return "--fire needs --autopilot";
+        if (options.Garage && (options.Headless || options.Level != null || options.Demo)) return "--garage opens the garage, so it cannot be given with --level, --headless or --demo";
         return null;
     }
+
+    private static bool GarageScreen(string text) => text switch
+    {
+        "" => false,
+        "test" => true,
+        _ => throw new FormatException($"--garage: there is no garage screen '{text}'; leave it out or give test"),
+    };
 
     private static float Seconds(string option, string text)
     {

@@ -8,7 +8,9 @@ using Tornvale.Engine.Input;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Services.Ads;
+using Tornvale.Game.Menus.Garage;
 using Tornvale.Game.Play;
+using Tornvale.Game.Progress;
 
 namespace Tornvale.Desktop.Hosting;
 
@@ -36,6 +38,14 @@ internal static class GameStart
             return;
         }
         GameScenes.Register(context.Scenes);
+        if (options.Garage)
+        {
+            StartupScene.FirstStartDefaults();
+            StartupScene.BuildAdsObject().SendMessage("InitializeAds");
+            if (options.Vehicle is int vehicle) game_data.ist_weapon_no = vehicle;
+            context.Scenes.LoadNow(options.GarageTestScreen ? test_weapon_selection.SceneName : GameScenes.Garage);
+            return;
+        }
         if (options.Level == null && !options.Autopilot)
         {
             context.Scenes.LoadNow(GameScenes.Startup);

@@ -34,6 +34,9 @@ public sealed class CameraRotateAround : Behaviour
     /// <summary>Degrees per second of tilt at full stick.</summary>
     public float stickTiltSpeed = 50f;
 
+    /// <summary>A full-window page's open backing: a drag that starts on it is the view's, not the page's.</summary>
+    public GameObject? dragSurface;
+
     private bool dragging;
     private Animator?[] animators = [];
 
@@ -52,7 +55,7 @@ public sealed class CameraRotateAround : Behaviour
         if (touch.Phase == TouchPhase.Began)
         {
             // A press on a button belongs to the button, and so does the drag that follows it.
-            if (EventSystem.Current is { } events && events.IsPointerOverGameObject()) return;
+            if (EventSystem.Current is { } events && events.IsPointerOverGameObject() && !OnDragSurface(events)) return;
             dragging = true;
             _lastTouchPosition = touch.Position;
             ShowItems(false);
@@ -77,6 +80,8 @@ public sealed class CameraRotateAround : Behaviour
     }
 
     public void ActiveThat() => isDone = true;
+
+    private bool OnDragSurface(EventSystem events) => dragSurface != null && events.PointerHit?.GameObject == dragSurface;
 
     private void FollowStick()
     {

@@ -19,6 +19,9 @@ public sealed class rotateChar : Behaviour
     /// <summary>Degrees per second at full stick.</summary>
     public float stickTurnSpeed = 120f;
 
+    /// <summary>The stick that turns the model; a menu whose left stick moves the focus gives it the right one.</summary>
+    public GamepadAxis stickAxis = GamepadAxis.LeftX;
+
     private bool dragging;
 
     protected override void Update()
@@ -55,7 +58,7 @@ public sealed class rotateChar : Behaviour
     private void FollowStick()
     {
         if (!Controls.GamepadConnected) return;
-        float x = Controls.GetGamepadAxis(GamepadAxis.LeftX);
+        float x = Controls.GetGamepadAxis(stickAxis);
         if (MathF.Abs(x) < 0.15f) return;
         Transform.Rotate(new Vector3(0f, -x * stickTurnSpeed * Time.DeltaTime, 0f));
     }

@@ -28,6 +28,16 @@ public sealed class MenuKeyboardTests
         Assert.False(menu.Shows("ramp_level_selection_panel"));
 
         menu.Key(Key.Down);
+        Assert.Equal("GarageButton", menu.Focused);
+        menu.Key(Key.Enter);
+        Assert.True(menu.Shows("Weapon_Selection"));
+        Assert.Equal("NextButton", menu.Focused);
+        menu.Key(Key.Escape);
+        Assert.True(menu.Shows("main_menu_panel"));
+        Assert.False(menu.Shows("Weapon_Selection"));
+        Assert.Equal("GarageButton", menu.Focused);
+
+        menu.Key(Key.Right);
         Assert.Equal("SettingsButton", menu.Focused);
         menu.Key(Key.Enter);
         Assert.True(menu.Shows("setting_menu_panel"));

@@ -1,4 +1,5 @@
 using Tornvale.Content.Scenes;
+using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
@@ -7,12 +8,16 @@ namespace Tornvale.Content.Tests.Play;
 
 public sealed class LevelWinTests
 {
-    public static TheoryData<int, int> LevelsAndVehicles => new()
+    public static TheoryData<int, int> LevelsAndVehicles
     {
-        { 1, 1 }, { 1, 2 }, { 2, 1 }, { 2, 2 }, { 3, 1 }, { 3, 2 },
-        { 4, 1 }, { 4, 2 }, { 5, 1 }, { 5, 2 }, { 6, 1 }, { 6, 2 },
-        { 7, 1 }, { 7, 2 }, { 8, 1 }, { 8, 2 }, { 9, 1 }, { 9, 2 },
-    };
+        get
+        {
+            var cases = new TheoryData<int, int>();
+            for (int level = 1; level <= 9; level++)
+                for (int vehicle = 1; vehicle <= VehicleDesigns.Count; vehicle++) cases.Add(level, vehicle);
+            return cases;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(LevelsAndVehicles))]

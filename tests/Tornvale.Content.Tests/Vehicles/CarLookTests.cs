@@ -12,6 +12,9 @@ public class CarLookTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void Tail_lamps_glow_unlit_in_dark_bezels_and_the_paint_is_rim_lit(int vehicle)
     {
         using var host = new HeadlessHost();

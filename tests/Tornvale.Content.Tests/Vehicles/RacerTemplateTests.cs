@@ -15,6 +15,9 @@ public class RacerTemplateTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_racer_waits_switched_off_with_its_designs_tuning_whatever_the_players_upgrades(int vehicle)
     {
         using var host = new HeadlessHost();

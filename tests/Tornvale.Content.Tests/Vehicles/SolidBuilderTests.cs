@@ -29,7 +29,7 @@ public class SolidBuilderTests
         b.Box(new Vector3(3f, -1f, 2f), new Vector3(1f, 2f, 3f), Color.White);
         Assert.Equal(6f, SignedVolume(b.Build("box")), 3);
 
-        Mesh wheel = WheelMesh.Build(0.4f, 0.3f);
+        Mesh wheel = WheelMesh.Build(0.4f, 0.3f, Color.FromHex(0xC9CDD3));
         float polygon = 12f / 2f * MathF.Sin(MathF.Tau / 12f) * 0.4f * 0.4f;
         Assert.Equal(polygon * 0.3f, SignedVolume(wheel), 3);
     }
@@ -37,6 +37,9 @@ public class SolidBuilderTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_car_body_holds_at_least_its_lower_body_and_cabin_so_neither_is_turned_inside_out(int vehicle)
     {
         VehicleDesign design = VehicleDesigns.For(vehicle);

@@ -17,6 +17,9 @@ public class VehicleTemplateTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_players_car_carries_the_game_controller_and_its_car_status_with_every_editor_object(int vehicle)
     {
         using var host = new HeadlessHost();
@@ -62,9 +65,35 @@ public class VehicleTemplateTests
         Assert.True(muscle.RatedTopSpeed > hatch.RatedTopSpeed);
     }
 
+    [Fact]
+    public void Every_vehicle_is_numbered_in_order_and_differs_from_every_other_in_paint_and_tuning()
+    {
+        Assert.True(VehicleDesigns.Count >= 5);
+        for (int a = 1; a <= VehicleDesigns.Count; a++)
+        {
+            VehicleDesign one = VehicleDesigns.For(a);
+            Assert.Equal(a, one.Number);
+            Assert.NotEmpty(one.Upgrades);
+            for (int b = a + 1; b <= VehicleDesigns.Count; b++)
+            {
+                VehicleDesign other = VehicleDesigns.For(b);
+                Assert.NotEqual(one.Paint, other.Paint);
+                Assert.NotEqual(one.Name, other.Name);
+                Assert.NotEqual((one.EngineLoop, one.EngineIdlePitch), (other.EngineLoop, other.EngineIdlePitch));
+                Assert.False(one.Layout.Mass == other.Layout.Mass && one.PeakTorque == other.PeakTorque && one.RatedTopSpeed == other.RatedTopSpeed,
+                    $"vehicles {a} and {b} drive alike");
+            }
+        }
+        Assert.Equal(0, VehicleDesigns.For(1).Price);
+        Assert.Throws<ArgumentOutOfRangeException>(() => VehicleDesigns.For(VehicleDesigns.Count + 1));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_car_stands_level_on_its_four_wheels_and_its_recorded_wheel_values_are_those_it_settles_at(int vehicle)
     {
         using var host = new HeadlessHost();
@@ -91,6 +120,9 @@ public class VehicleTemplateTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void On_the_keyboard_a_car_reaches_100_kmh_in_three_to_six_seconds(int vehicle)
     {
         using var host = new HeadlessHost();

@@ -29,7 +29,10 @@ internal static class MainPanelBuilder
         RectTransform column = UiKit.Rect("Actions", page.Transform, UiKit.TopLeft, new Vector2(ColumnWidth, 420f), new Vector2(120f, -224f));
         Button play = UiKit.TextButton("PlayButton", column.Transform, UiKit.TopCentre, new Vector2(ColumnWidth, 104f), Vector2.Zero, "PLAY",
             ButtonLook.Primary, menu.play_btn_presssed, MenuKit.HugeSize);
-        UiKit.TextButton("SettingsButton", column.Transform, UiKit.TopCentre, new Vector2(ColumnWidth, MenuKit.ButtonHeight), new Vector2(0f, -122f), "SETTINGS",
+        float pair = (ColumnWidth - 16f) * 0.5f, pairOffset = (pair + 16f) * 0.5f;
+        UiKit.TextButton("GarageButton", column.Transform, UiKit.TopCentre, new Vector2(pair, MenuKit.ButtonHeight), new Vector2(-pairOffset, -122f), "GARAGE",
+            ButtonLook.Secondary, menu.open_character_panel, UiKit.HeadingSize);
+        UiKit.TextButton("SettingsButton", column.Transform, UiKit.TopCentre, new Vector2(pair, MenuKit.ButtonHeight), new Vector2(pairOffset, -122f), "SETTINGS",
             ButtonLook.Secondary, menu.setting_btn_pressed, UiKit.HeadingSize);
 
         RectTransform more = UiKit.Rect("MoreActions", column.Transform, UiKit.TopCentre, new Vector2(ColumnWidth, 220f), new Vector2(0f, -212f));

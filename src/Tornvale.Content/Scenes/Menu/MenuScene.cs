@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tornvale.Content.Scenes.Ads;
+using Tornvale.Content.Scenes.Garage;
 using Tornvale.Content.Scenes.Shop;
 using Tornvale.Content.Sounds;
 using Tornvale.Engine.Core;
@@ -7,17 +8,23 @@ using Tornvale.Engine.UI;
 using Tornvale.Game.Ads;
 using Tornvale.Game.Ads.House;
 using Tornvale.Game.Menus;
+using Tornvale.Game.Menus.Garage;
 
 namespace Tornvale.Content.Scenes.Menu;
 
 /// <summary>
 /// The menu scene "main_menu": the painted backdrop, the main page, the ladder choice, the three
-/// ladders' level panels, settings and car controls, the exit question, the notification reward and
-/// the loading panel, switched by <see cref="main_menu_1"/>. Later pages stack above earlier ones.
+/// ladders' level panels, settings and car controls, the exit question, the notification reward, the
+/// loading panel and the garage with its showroom, switched by <see cref="main_menu_1"/>. Later pages stack above earlier ones.
 /// </summary>
 public static class MenuScene
 {
-    public static void Build()
+    /// <summary>The menu scene with the garage open, as scene "1".</summary>
+    public static void BuildOnGarage() => Create().GameObject.AddComponent<OpenGarage>();
+
+    public static void Build() => Create();
+
+    private static main_menu_1 Create()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         SceneSounds.ButtonSounds(UiCamera.Build());
@@ -48,12 +55,16 @@ public static class MenuScene
         DisplaySettingsRows.Build(settings.DisplaySettings.Transform);
         menu.setting_menu_panel = settings.Settings;
         menu.car_Control_Panel = settings.CarControls;
+        weapon_selection garage = GaragePanelBuilder.Build(root, menu, backdrop.GameObject);
+        menu.character_Selection = garage.GameObject;
         menu.exitPanel = MenuDialogs.Exit(root, menu);
         ShopPanels.AddToMenu(root, menu);
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
+        GaragePanelBuilder.UseNotEnoughCoins(garage, root, menu.nec_panel);
         HouseAds(menu);
+        return menu;
     }
 
     // The maker's other games: an icon card beside the main page, a banner under each ladder, the house
