@@ -1,3 +1,4 @@
+using Tornvale.Content.Languages;
 using Tornvale.Content.Scenes.Menu;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Scenes;
@@ -18,8 +19,15 @@ public static class GameScenes
 
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(Startup, StartupScene.Build);
-        scenes.Register(Level, LevelScene.Build);
-        scenes.Register(Menu, MenuScene.Build);
+        scenes.Register(Startup, WithLanguage(StartupScene.Build));
+        scenes.Register(Level, WithLanguage(LevelScene.Build));
+        scenes.Register(Menu, WithLanguage(MenuScene.Build));
     }
+
+    // The manager comes first, so the texts built after it find their language when they wake.
+    private static Action WithLanguage(Action build) => () =>
+    {
+        LanguageManagerBuilder.Build();
+        build();
+    };
 }

@@ -35,6 +35,7 @@ public static partial class CommandLineParser
         new("--demo", ["[NAME]"], "show a demo scene instead of the game: the rendering and UI demo, or NAME \"showroom\"",
             (o, v) => o with { Demo = true, DemoName = DemoName(v[0]) }),
         .. LevelOptions(),
+        LanguageOption(),
     ];
 
     public static ParseResult Parse(IReadOnlyList<string> args)

@@ -35,6 +35,7 @@ internal static class GameStart
             return;
         }
         GameScenes.Register(context.Scenes);
+        LanguageChoice.Apply(options);
         if (options.Level == null && !options.Autopilot)
         {
             context.Scenes.LoadNow(GameScenes.Startup);

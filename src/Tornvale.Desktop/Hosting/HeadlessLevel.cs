@@ -29,6 +29,7 @@ internal static class HeadlessLevel
                 RethrowCallbackExceptions = true,
             });
             StartupScene.FirstStartDefaults();
+            LanguageChoice.Apply(options);
             LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
             if (options.Autopilot) run.EngageAutopilot(options.Fire);
             LevelOutcome outcome = run.PressStart(StartSeconds)

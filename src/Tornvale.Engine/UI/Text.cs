@@ -56,6 +56,7 @@ public class Text : Graphic
     public Vector2 LineOrigin(TextLayout lines, int index, in UiRect rect)
     {
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        if (lines.IsRightToLeft(index)) column = 2 - column;
         float x = column switch
         {
             0 => rect.X,

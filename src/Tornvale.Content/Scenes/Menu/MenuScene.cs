@@ -41,6 +41,7 @@ public static class MenuScene
         DisplaySettingsRows.Build(settings.DisplaySettings.Transform);
         menu.setting_menu_panel = settings.Settings;
         menu.car_Control_Panel = settings.CarControls;
+        menu.languages_panel = LanguagePanelBuilder.Build(root, menu);
         menu.exitPanel = MenuDialogs.Exit(root, menu);
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
