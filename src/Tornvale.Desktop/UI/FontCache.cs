@@ -15,11 +15,12 @@ public sealed class FontCache : IDisposable
     private readonly Font?[] bold = new Font?[Sizes.Length];
     private readonly FontFiles regularFiles;
     private readonly FontFiles boldFiles;
+    private ITextMeasurer? measurer;
 
     public FontCache(string fontFolder)
     {
-        regularFiles = new FontFiles(Path.Combine(fontFolder, "NotoSans-Regular.ttf"), Path.Combine(fontFolder, "NotoSansArabic-Regular.ttf"));
-        boldFiles = new FontFiles(Path.Combine(fontFolder, "NotoSans-Bold.ttf"), Path.Combine(fontFolder, "NotoSansArabic-Bold.ttf"));
+        regularFiles = FontFiles.Regular(fontFolder);
+        boldFiles = FontFiles.Bold(fontFolder);
         foreach (string path in new[] { regularFiles.Latin, regularFiles.Arabic, boldFiles.Latin, boldFiles.Arabic })
             if (!File.Exists(path))
                 throw new FileNotFoundException($"The UI fonts are missing from '{fontFolder}' (NotoSans and NotoSansArabic, regular and bold).");
@@ -37,6 +38,9 @@ public sealed class FontCache : IDisposable
         Font?[] set = style == FontStyle.Bold ? bold : regular;
         return set[index] ??= MergedFont.Load(style == FontStyle.Bold ? boldFiles : regularFiles, Sizes[index]);
     }
+
+    /// <summary>A measurer of this family's advances.</summary>
+    public ITextMeasurer Measurer => measurer ??= new FontTextMeasurer(new GlyphAdvances(regularFiles), new GlyphAdvances(boldFiles));
 
     /// <summary>Loads the sizes most menus use now, so the first menu frame does not wait for them.</summary>
     public void Preload()
@@ -57,4 +61,8 @@ public sealed class FontCache : IDisposable
 }
 
 /// <summary>The two files of one weight: Latin and Cyrillic from one, Arabic from the other.</summary>
-internal readonly record struct FontFiles(string Latin, string Arabic);
+internal readonly record struct FontFiles(string Latin, string Arabic)
+{
+    public static FontFiles Regular(string folder) => new(Path.Combine(folder, "NotoSans-Regular.ttf"), Path.Combine(folder, "NotoSansArabic-Regular.ttf"));
+    public static FontFiles Bold(string folder) => new(Path.Combine(folder, "NotoSans-Bold.ttf"), Path.Combine(folder, "NotoSansArabic-Bold.ttf"));
+}

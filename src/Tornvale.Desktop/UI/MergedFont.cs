@@ -11,25 +11,7 @@ internal static unsafe class MergedFont
 {
     public static Font Load(FontFiles files, int size)
     {
-        int[] latin = LatinCodepoints(), arabic = ArabicCodepoints();
-        byte[] latinFile = File.ReadAllBytes(files.Latin), arabicFile = File.ReadAllBytes(files.Arabic);
-        // Loaded larger by the ratio of the files' line spans, so both scripts come out at one em size.
-        int arabicSize = (int)MathF.Round(size * FontHeight.InEms(arabicFile) / FontHeight.InEms(latinFile));
-        GlyphInfo* a = LoadGlyphs(latinFile, files.Latin, size, latin);
-        GlyphInfo* b = LoadGlyphs(arabicFile, files.Arabic, arabicSize, arabic);
-        int shift = Baseline(a, latin) - Baseline(b, arabic);
-        int count = latin.Length + arabic.Length;
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        for (int i = 0; i < latin.Length; i++) glyphs[i] = a[i];
-        for (int i = 0; i < arabic.Length; i++)
-        {
-            GlyphInfo g = b[i];
-            g.OffsetY += shift;
-            glyphs[latin.Length + i] = g;
-        }
-        // The images now belong to the merged glyphs; only the two arrays are freed.
-        Raylib.MemFree(a);
-        Raylib.MemFree(b);
+        GlyphInfo* glyphs = MergedGlyphs(files, size, out int count);
         Rectangle* recs;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, 4, 0);
         var font = new Font
@@ -44,6 +26,31 @@ internal static unsafe class MergedFont
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>The glyphs of both files with their pictures, in CPU memory: free them with UnloadFontData.</summary>
+    public static GlyphInfo* MergedGlyphs(FontFiles files, int size, out int count)
+    {
+        int[] latin = LatinCodepoints(), arabic = ArabicCodepoints();
+        byte[] latinFile = File.ReadAllBytes(files.Latin), arabicFile = File.ReadAllBytes(files.Arabic);
+        // Loaded larger by the ratio of the files' line spans, so both scripts come out at one em size.
+        int arabicSize = (int)MathF.Round(size * FontHeight.InEms(arabicFile) / FontHeight.InEms(latinFile));
+        GlyphInfo* a = LoadGlyphs(latinFile, files.Latin, size, latin);
+        GlyphInfo* b = LoadGlyphs(arabicFile, files.Arabic, arabicSize, arabic);
+        int shift = Baseline(a, latin) - Baseline(b, arabic);
+        count = latin.Length + arabic.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (int i = 0; i < latin.Length; i++) glyphs[i] = a[i];
+        for (int i = 0; i < arabic.Length; i++)
+        {
+            GlyphInfo g = b[i];
+            g.OffsetY += shift;
+            glyphs[latin.Length + i] = g;
+        }
+        // The pictures now belong to the merged glyphs; only the two arrays are freed.
+        Raylib.MemFree(a);
+        Raylib.MemFree(b);
+        return glyphs;
     }
 
     private static GlyphInfo* LoadGlyphs(byte[] data, string path, int size, int[] codepoints)
