@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tornvale.Content.Languages;
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Input;
 using Tornvale.Engine.UI;
 using Tornvale.Engine.UI.TextShaping;
 using Tornvale.Game.Localisation;
@@ -11,7 +10,7 @@ namespace Tornvale.Content.Scenes.Menu;
 
 /// <summary>
 /// The languages page: a carousel with one button per shipped language, each named in its own
-/// language, browsed with the arrows (or Left and Right, or a swipe); pressing the shown language or
+/// language, browsed with its arrow buttons (reached with the arrow keys like every button) or a swipe; pressing the shown language or
 /// APPLY stores it and reloads the texts.
 /// </summary>
 internal static class LanguagePanelBuilder
@@ -33,16 +32,14 @@ internal static class LanguagePanelBuilder
         foreach (ShippedLanguage language in languages)
             carousel.langauge_btns[language.Number] = LanguageButton(holder.Transform, language, apply);
 
-        Button previous = UiKit.TextButton("PreviousLanguage", holder.Transform, UiKit.MiddleLeft, new Vector2(96f, 96f), Vector2.Zero, "<",
+        UiKit.TextButton("PreviousLanguage", holder.Transform, UiKit.MiddleLeft, new Vector2(96f, 96f), Vector2.Zero, "<",
             ButtonLook.Secondary, carousel.prev_Store_btn_click, UiKit.TitleSize);
-        Button next = UiKit.TextButton("NextLanguage", holder.Transform, UiKit.MiddleRight, new Vector2(96f, 96f), Vector2.Zero, ">",
+        UiKit.TextButton("NextLanguage", holder.Transform, UiKit.MiddleRight, new Vector2(96f, 96f), Vector2.Zero, ">",
             ButtonLook.Secondary, carousel.next_Store_btn_click, UiKit.TitleSize);
-        UiKit.Shortcut(previous, [Key.Left], [GamepadButton.LeftBumper]);
-        UiKit.Shortcut(next, [Key.Right], [GamepadButton.RightBumper]);
 
         Button confirm = UiKit.TextButton("ApplyLanguage", page.Transform, UiKit.Centre, new Vector2(320f, MenuKit.ButtonHeight), new Vector2(0f, -110f), "APPLY",
             ButtonLook.Primary, apply, UiKit.HeadingSize);
-        MenuKit.KeyHint(page.Transform, "Left or Right choose   Enter apply   Esc back");
+        MenuKit.KeyHint(page.Transform, "Arrows move   Enter choose   Esc back");
         MenuKit.FocusFirst(page, confirm);
         return page.GameObject;
     }
