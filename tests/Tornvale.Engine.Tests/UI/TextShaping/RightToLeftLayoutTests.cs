@@ -38,13 +38,16 @@ public class RightToLeftLayoutTests
     }
 
     [Theory]
-    [InlineData(TextAnchor.MiddleLeft, 100f)]
-    [InlineData(TextAnchor.MiddleRight, 0f)]
-    [InlineData(TextAnchor.MiddleCenter, 50f)]
-    public void A_line_that_reads_from_the_right_takes_the_mirrored_alignment(TextAnchor alignment, float x)
+    [InlineData(TextAnchor.MiddleLeft, true, 100f)]
+    [InlineData(TextAnchor.MiddleRight, true, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, true, 50f)]
+    [InlineData(TextAnchor.MiddleRight, false, 100f)]
+    [InlineData(TextAnchor.MiddleLeft, false, 0f)]
+    public void A_wrapped_text_that_reads_from_the_right_takes_the_mirrored_alignment_and_a_caption_keeps_its_side(TextAnchor alignment, bool wrap, float x)
     {
         using var host = new HeadlessHost();
         Text text = Label("نعم", alignment);
+        text.Wrap = wrap;
         var rect = new UiRect(0f, 0f, 130f, 40f);
         TextLayout layout = text.Layout(rect.Size);
 
