@@ -14,10 +14,34 @@ internal static class GameTexts
 {
     public sealed record Shown(string Key, Text? Widget, string Scene);
 
+    /// <summary>Texts with words in them that no translation reaches, as "scene widget: text".</summary>
+    public static List<string> Untranslated()
+    {
+        var found = new List<string>();
+        using var host = new HeadlessHost();
+        GameScenes.Register(host.Scenes);
+        LevelRun.Choose(1, 1);
+        foreach (string scene in new[] { GameScenes.Startup, GameScenes.Menu, GameScenes.Level })
+        {
+            host.LoadScene(scene);
+            host.Step();
+            foreach (GameObject go in host.World.AllObjects())
+                if (go.GetComponent<Text>() is { } text && Words(text.Value) && go.GetComponent<Langauge_Changer_UI_Text>() == null && !NamesALanguage(go))
+                    found.Add($"{scene} {go.Name}: {text.Value}");
+        }
+        return found;
+    }
+
+    // Letters beyond a unit such as "x" in "1280 x 720" or "FPS" after a number.
+    private static bool Words(string value) =>
+        value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Any(w => w.Any(char.IsLetter) && w is not ("x" or "FPS"));
+
+    private static bool NamesALanguage(GameObject go) => go.Transform.Parent?.GameObject.GetComponent<LanguageSwitch>() != null;
+
     /// <summary>Texts the game composes in code rather than builds into a label.</summary>
     public static readonly string[] Composed =
     [
-        "INSANE AIR TIME", "LONG AIR TIME", "GOOD AIR TIME", "ON", "OFF",
+        "INSANE AIR TIME", "LONG AIR TIME", "GOOD AIR TIME", "ON", "OFF", "UNLIMITED", "VSYNC",
         InGameGUI.UnknownLossReason, InGameGUI.OfferRanOutReason,
     ];
 

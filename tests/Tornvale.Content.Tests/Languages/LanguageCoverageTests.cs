@@ -23,6 +23,13 @@ public sealed class LanguageCoverageTests
     }
 
     [Fact]
+    public void No_text_with_words_in_it_is_left_out_of_the_translation()
+    {
+        List<string> untranslated = GameTexts.Untranslated();
+        Assert.True(untranslated.Count == 0, "shown in English whatever the language:\n" + string.Join("\n", untranslated));
+    }
+
+    [Fact]
     public void Every_file_carries_its_own_number_and_a_name_and_five_is_arabic()
     {
         IReadOnlyList<ShippedLanguage> shipped = LanguageFiles.List();
