@@ -1,4 +1,5 @@
 using Tornvale.Content.Scenes;
+using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.UI;
@@ -41,7 +42,7 @@ internal static class GameTexts
     /// <summary>Texts the game composes in code rather than builds into a label.</summary>
     public static readonly string[] Composed =
     [
-        "INSANE AIR TIME", "LONG AIR TIME", "GOOD AIR TIME", "ON", "OFF", "UNLIMITED", "VSYNC",
+        "INSANE AIR TIME", "LONG AIR TIME", "GOOD AIR TIME", "ON", "OFF", "UNLIMITED", "VSYNC", PreloadProgress.Word,
         InGameGUI.UnknownLossReason, InGameGUI.OfferRanOutReason,
     ];
 
