@@ -1,3 +1,4 @@
+using Tornvale.Content.Languages;
 using Tornvale.Content.Scenes.Garage;
 using Tornvale.Content.Scenes.Menu;
 using Tornvale.Content.Scenes.Startup;
@@ -23,11 +24,18 @@ public static class GameScenes
 
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(Startup, StartupScene.Build);
-        scenes.Register(Level, LevelScene.Build);
-        scenes.Register(Menu, MenuScene.Build);
-        scenes.Register(Garage, MenuScene.BuildOnGarage);
-        scenes.Register(test_weapon_selection.GarageScene, MenuScene.BuildOnGarage);
-        scenes.Register(test_weapon_selection.SceneName, GarageTestScreen.Build);
+        scenes.Register(Startup, WithLanguage(StartupScene.Build));
+        scenes.Register(Level, WithLanguage(LevelScene.Build));
+        scenes.Register(Menu, WithLanguage(MenuScene.Build));
+        scenes.Register(Garage, WithLanguage(MenuScene.BuildOnGarage));
+        scenes.Register(test_weapon_selection.GarageScene, WithLanguage(MenuScene.BuildOnGarage));
+        scenes.Register(test_weapon_selection.SceneName, WithLanguage(GarageTestScreen.Build));
     }
+
+    // The manager comes first, so the texts built after it find their language when they wake.
+    private static Action WithLanguage(Action build) => () =>
+    {
+        LanguageManagerBuilder.Build();
+        build();
+    };
 }

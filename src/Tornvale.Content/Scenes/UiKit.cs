@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.Languages;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
@@ -72,6 +73,7 @@ internal static class UiKit
         text.FontStyle = style;
         text.Alignment = alignment;
         text.Wrap = false;
+        TranslatedLabels.Attach(text);
         return text;
     }
 

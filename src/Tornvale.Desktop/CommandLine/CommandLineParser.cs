@@ -36,6 +36,7 @@ public static partial class CommandLineParser
             (o, v) => o with { Demo = true, DemoName = DemoName(v[0]) }),
         .. LevelOptions(),
         .. ServiceOptions(),
+        LanguageOption(),
     ];
 
     public static ParseResult Parse(IReadOnlyList<string> args)

@@ -38,6 +38,7 @@ internal static class GameStart
             return;
         }
         GameScenes.Register(context.Scenes);
+        LanguageChoice.Apply(options);
         if (options.Garage)
         {
             StartupScene.FirstStartDefaults();

@@ -54,6 +54,7 @@ internal static class HeadlessLevel
                 RethrowCallbackExceptions = true,
             });
             StartupScene.FirstStartDefaults();
+            LanguageChoice.Apply(options);
             int adsBefore = StartAds(host, options);
             LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
             if (options.Autopilot) run.EngageAutopilot(options.Fire);

@@ -22,7 +22,7 @@ public sealed unsafe class CanvasDrawer
 
     private readonly FontCache fonts;
     private readonly GpuTextures textures;
-    private readonly FontTextMeasurer measurer;
+    private readonly ITextMeasurer measurer;
     private readonly Vector2[] shape = new Vector2[UiImage.MaxShapePoints];
     private readonly Vector2[] screenShape = new Vector2[UiImage.MaxShapePoints];
     private readonly byte[] utf8 = new byte[1024];
@@ -33,7 +33,7 @@ public sealed unsafe class CanvasDrawer
     {
         this.fonts = fonts;
         this.textures = textures;
-        measurer = new FontTextMeasurer(fonts);
+        measurer = fonts.Measurer;
     }
 
     /// <summary>Lets the run's text layout measure with the real font; called by <see cref="Draw"/> too.</summary>

@@ -30,7 +30,7 @@ internal sealed unsafe class NoticeDrawer
     private const int MaxLineBytes = 512;
 
     private readonly FontCache fonts;
-    private readonly FontTextMeasurer measurer;
+    private readonly ITextMeasurer measurer;
     private readonly byte[][] lines = [new byte[MaxLineBytes], new byte[MaxLineBytes], new byte[MaxLineBytes]];
     private readonly float[] lineWidths = new float[MaxLines];
     private int lineCount;
@@ -40,7 +40,7 @@ internal sealed unsafe class NoticeDrawer
     public NoticeDrawer(FontCache fonts)
     {
         this.fonts = fonts;
-        measurer = new FontTextMeasurer(fonts);
+        measurer = fonts.Measurer;
     }
 
     /// <summary>Draws the notice showing at <paramref name="realTime"/>, if any; call once per frame after the canvases.</summary>

@@ -70,7 +70,9 @@ public sealed class World
 
     internal void WakeScene(Scene scene)
     {
-        for (int i = 0; i < scene.objects.Count; i++) Wake(scene.objects[i]);
+        // A copy: an Awake that keeps its object across loads moves it out of the scene's list mid-loop.
+        GameObject[] order = scene.objects.ToArray();
+        for (int i = 0; i < order.Length; i++) Wake(order[i]);
     }
 
     private void Wake(GameObject go)

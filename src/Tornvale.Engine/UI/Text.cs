@@ -56,6 +56,9 @@ public class Text : Graphic
     public Vector2 LineOrigin(TextLayout lines, int index, in UiRect rect)
     {
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        // A wrapped paragraph reads from the right edge; a one-line caption keeps the side it was placed
+        // against, as it usually sits beside a value or an icon.
+        if (Wrap && lines.IsRightToLeft(index)) column = 2 - column;
         float x = column switch
         {
             0 => rect.X,

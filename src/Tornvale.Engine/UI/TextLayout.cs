@@ -1,3 +1,5 @@
+using Tornvale.Engine.UI.TextShaping;
+
 namespace Tornvale.Engine.UI;
 
 /// <summary>
@@ -8,6 +10,7 @@ public sealed class TextLayout
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private readonly List<bool> rightToLeft = new();
     private bool cutWord;
 
     public float FontSize { get; private set; }
@@ -15,6 +18,9 @@ public sealed class TextLayout
     public int LineCount => lines.Count;
     public string Line(int index) => lines[index];
     public float LineWidth(int index) => widths[index];
+
+    /// <summary>The line reads from the right, so its alignment is mirrored.</summary>
+    public bool IsRightToLeft(int index) => rightToLeft[index];
     public float Height => lines.Count * LineHeight;
 
     internal void Build(string text, float width, float height, TextSettings s, ITextMeasurer measurer)
@@ -48,6 +54,7 @@ public sealed class TextLayout
     {
         lines.Clear();
         widths.Clear();
+        rightToLeft.Clear();
         cutWord = false;
         FontSize = size;
         LineHeight = measurer.LineHeight(size) * s.LineSpacing;
@@ -108,7 +115,9 @@ public sealed class TextLayout
     private void AddLine(ReadOnlySpan<char> line, float size, FontStyle style, ITextMeasurer measurer)
     {
         ReadOnlySpan<char> trimmed = line.TrimEnd(' ');
-        lines.Add(trimmed.ToString());
+        // Lines are broken in reading order and only then turned to drawing order.
+        lines.Add(BidiLine.ToVisual(trimmed));
+        rightToLeft.Add(BidiLine.IsRightToLeft(trimmed));
         widths.Add(measurer.MeasureWidth(trimmed, size, style));
     }
 }

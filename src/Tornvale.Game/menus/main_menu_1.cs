@@ -2,6 +2,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Diagnostics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Storage;
+using Tornvale.Game.Localisation;
 using Tornvale.Game.Play;
 using Tornvale.Game.Progress;
 
@@ -141,7 +142,7 @@ public sealed partial class main_menu_1 : Behaviour
     public void language_selection_panel(int lang_id)
     {
         Store.SetInt("language_selected", lang_id);
-        GameObject.FindWithTag(LanguageManagerTag)?.SendMessage("language_changed");
+        Language_Changer_Manager.Instance?.language_has_been_changed();
         Show(languages_panel, false);
         Show(main_menu_panel, true);
         Sound("Click");
@@ -160,9 +161,6 @@ public sealed partial class main_menu_1 : Behaviour
     }
 
     public void close_offers(GameObject panel) => Show(panel, false);
-
-    /// <summary>The language manager is a later feature; until it exists the message finds no receiver.</summary>
-    private const string LanguageManagerTag = "Language_Changer_Manager";
 
     private static void Show(GameObject? panel, bool shown) => panel?.SetActive(shown);
 

@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Content.Scenes.Menu;
 
@@ -70,9 +71,16 @@ internal sealed class DisplaySettingsControl : Behaviour
     {
         shown = mode;
         if (SizeValue != null) SizeValue.Value = string.Create(CultureInfo.InvariantCulture, $"{mode.Width} x {mode.Height}");
-        if (FullscreenValue != null) FullscreenValue.Value = mode.Fullscreen ? "ON" : "OFF";
-        if (RateValue != null) RateValue.Value = DisplayChoices.RateCaption(mode.FrameCap, mode.VerticalSync);
+        if (FullscreenValue != null) Langauge_Changer_UI_Text.Show(FullscreenValue, mode.Fullscreen ? "ON" : "OFF");
+        if (RateValue != null) ShowRate(RateValue, DisplayChoices.RateCaption(mode.FrameCap, mode.VerticalSync), worded: mode.VerticalSync || mode.FrameCap == 0);
         // The windowed size waits while the game is full screen.
         SizeRow?.SetActive(!mode.Fullscreen);
+    }
+
+    // "VSYNC" and "UNLIMITED" are words to translate; "60 FPS" reads the same in every language.
+    private static void ShowRate(Text label, string caption, bool worded)
+    {
+        if (worded) Langauge_Changer_UI_Text.Show(label, caption);
+        else label.Value = caption;
     }
 }

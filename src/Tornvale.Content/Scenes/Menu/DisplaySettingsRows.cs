@@ -1,3 +1,4 @@
+using Tornvale.Content.Languages;
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
@@ -42,6 +43,7 @@ public static class DisplaySettingsRows
         text.Color = UiPalette.Text;
         text.Alignment = TextAnchor.MiddleLeft;
         text.Wrap = false;
+        TranslatedLabels.Attach(text);
         return row;
     }
 

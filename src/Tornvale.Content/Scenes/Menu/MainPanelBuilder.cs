@@ -41,7 +41,8 @@ internal static class MainPanelBuilder
         UiKit.TextButton("MoreGamesButton", more.Transform, UiKit.TopCentre, new Vector2(half, 60f), new Vector2(offset, 0f), "MORE GAMES", ButtonLook.Secondary, menu.more_game_pressed);
         UiKit.TextButton("ShareButton", more.Transform, UiKit.TopCentre, new Vector2(half, 60f), new Vector2(-offset, -76f), "SHARE", ButtonLook.Secondary, menu.share_game);
         UiKit.TextButton("PrivacyButton", more.Transform, UiKit.TopCentre, new Vector2(half, 60f), new Vector2(offset, -76f), "PRIVACY", ButtonLook.Secondary, menu.privacy);
-        UiKit.TextButton("ExitButton", more.Transform, UiKit.TopCentre, new Vector2(ColumnWidth, 60f), new Vector2(0f, -152f), "EXIT", ButtonLook.Negative, menu.exit);
+        UiKit.TextButton("LanguageButton", more.Transform, UiKit.TopCentre, new Vector2(half, 60f), new Vector2(-offset, -152f), "LANGUAGE", ButtonLook.Secondary, menu.language_change);
+        UiKit.TextButton("ExitButton", more.Transform, UiKit.TopCentre, new Vector2(half, 60f), new Vector2(offset, -152f), "EXIT", ButtonLook.Negative, menu.exit);
         MenuKit.SlideIn(column.GameObject, new Vector3(-640f, 0f, 0f), 1.6f, more.GameObject);
 
         ValueBadges.Build(page.Transform);

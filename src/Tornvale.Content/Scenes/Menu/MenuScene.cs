@@ -57,6 +57,7 @@ public static class MenuScene
         menu.car_Control_Panel = settings.CarControls;
         weapon_selection garage = GaragePanelBuilder.Build(root, menu, backdrop.GameObject);
         menu.character_Selection = garage.GameObject;
+        menu.languages_panel = LanguagePanelBuilder.Build(root, menu);
         menu.exitPanel = MenuDialogs.Exit(root, menu);
         ShopPanels.AddToMenu(root, menu);
         menu.notification_panel = MenuDialogs.Notification(root, menu);

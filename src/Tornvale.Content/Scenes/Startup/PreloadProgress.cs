@@ -1,5 +1,7 @@
+using System.Globalization;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 using Tornvale.Game.Progress.Startup;
 
 namespace Tornvale.Content.Scenes.Startup;
@@ -7,14 +9,23 @@ namespace Tornvale.Content.Scenes.Startup;
 /// <summary>Shows the preloading timer as a bar and a percentage.</summary>
 internal sealed class PreloadProgress : Behaviour
 {
-    // One text per whole percent, made once, so the label changes without building strings per frame.
-    private static readonly string[] Captions = MakeCaptions();
+    public const string Word = "LOADING";
+
+    // One text per whole percent, made when the panel starts in the language of the moment, so the
+    // label changes without building strings per frame.
+    private readonly string[] captions = new string[101];
 
     private int shown = -1;
 
     public fake_loading? Timer { get; set; }
     public Image? Fill { get; set; }
     public Text? Percent { get; set; }
+
+    protected override void Start()
+    {
+        string word = Language_Changer_Manager.Translate(Word);
+        for (int i = 0; i <= 100; i++) captions[i] = string.Create(CultureInfo.InvariantCulture, $"{word}  {i} %");
+    }
 
     protected override void Update()
     {
@@ -24,13 +35,6 @@ internal sealed class PreloadProgress : Behaviour
         int whole = (int)(progress * 100f);
         if (whole == shown || Percent == null) return;
         shown = whole;
-        Percent.Value = Captions[whole];
-    }
-
-    private static string[] MakeCaptions()
-    {
-        var captions = new string[101];
-        for (int i = 0; i <= 100; i++) captions[i] = $"LOADING  {i} %";
-        return captions;
+        Percent.Value = captions[whole];
     }
 }

@@ -1,6 +1,7 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Game.Menus;
 
@@ -51,7 +52,7 @@ public sealed class rate_us_check : Behaviour
         Sprite? picture = moreGames ? more_Games : rate_us;
         if (icon != null && picture != null) icon.Sprite = picture;
         string? caption = moreGames ? more_games_caption : rate_us_caption;
-        if (text != null && caption != null) text.Value = caption;
+        if (text != null && caption != null) Langauge_Changer_UI_Text.Show(text, caption);
     }
 
     /// <summary>The button's only click action.</summary>

@@ -5,6 +5,7 @@ using Tornvale.Engine.Timing;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Ads;
 using Tornvale.Game.Progress;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Game.Play.Hud;
 
@@ -117,7 +118,7 @@ public sealed partial class InGameGUI
         Show(pause_panel, false);
         Show(Nec_Panel, false);
         Show(get_A_Life, false);
-        if (fail_Reason != null) fail_Reason.Value = loss_Reason ?? UnknownLossReason;
+        if (fail_Reason != null) Langauge_Changer_UI_Text.Show(fail_Reason, loss_Reason ?? UnknownLossReason);
         Show(level_fail_panel, true);
     }
 

@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Timing;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Game.Play.Hud;
 
@@ -49,7 +50,7 @@ public sealed partial class InGameGUI
             >= 450 => "GOOD AIR TIME",
             _ => null,
         };
-        if (grade != null && AirTime_StatusText != null) AirTime_StatusText.Value = grade;
+        if (grade != null && AirTime_StatusText != null) Langauge_Changer_UI_Text.Show(AirTime_StatusText, grade);
     }
 
     public void Disable_AirTime()

@@ -1,6 +1,7 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Game.Progress.Startup;
 
@@ -16,6 +17,6 @@ public sealed class show_random_texts : Behaviour
         my_text = GetComponent<Text>();
         if (texts.Count == 0) return;
         random_number = Rand.Range(0, texts.Count - 1);
-        if (my_text != null) my_text.Value = texts[random_number];
+        if (my_text != null) Langauge_Changer_UI_Text.Show(my_text, texts[random_number]);
     }
 }
