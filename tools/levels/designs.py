@@ -396,6 +396,10 @@ def level_30():
     return l
 
 
+# Time budgets in seconds: about 1.5 times the autopilot's slower run up to level 20, 1.4 times after it.
+BUDGETS = {10: 110, 11: 115, 12: 115, 13: 120, 14: 105, 15: 110, 16: 120, 17: 110, 18: 160, 19: 110, 20: 155, 21: 110,
+           22: 110, 23: 160, 24: 125, 25: 130, 26: 120, 27: 125, 28: 170, 29: 140, 30: 215}
+
 DESIGNS = [level_10, level_11, level_12, level_13, level_14, level_15, level_16, level_17, level_18, level_19, level_20,
            level_21, level_22, level_23, level_24, level_25, level_26, level_27, level_28, level_29, level_30]
 
@@ -405,6 +409,7 @@ def main(folder, only=None):
         l = design()
         if only and l.number not in only:
             continue
+        l.budget = BUDGETS[l.number]
         l.scenery(SCENERY[l.env])
         faults = l.crossing_faults()
         low = min(q[2] for q in l.samples)

@@ -164,7 +164,7 @@ class Layout:
         self.road([p0, self.at(0)])
         self.xp_zone(landing * 0.4)
         if fast:
-            self.time_zones.append({"tag": "time1", "zone": self.box(-(landing - 90), [self.width, 6, 4])})
+            self.time_zones.append({"tag": "time1", "zone": self.box(-40, [self.width, 6, 4])})
         self.checkpoint(25)
 
     def _ahead(self, d):
