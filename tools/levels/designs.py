@@ -26,16 +26,17 @@ def level_10():
 
 
 def level_11():
-    l = Layout(11, "hill country: three climbs, each topped by a crest jump onto a falling landing.", HILLS, 14, start=(0, 32, 0))
+    l = Layout(11, "hill country with four racers: three climbs, each topped by a crest jump onto a falling landing.", HILLS, 14, start=(0, 32, 0))
     l.straight(120)
+    l.racer_field([140, 135, 130, 125])
     l.climb(160, 10)
     l.straight(60)
     l.jump(20, drop=4, landing=170)
-    l.turn(75, 100)
+    l.turn(75, 80)
     l.climb(150, 8)
     l.straight(60)
     l.jump(22, drop=4, landing=170)
-    l.turn(-80, 95)
+    l.turn(-80, 80)
     l.straight(80)
     l.climb(160, 9)
     l.straight(60)
@@ -67,7 +68,7 @@ def level_13():
     l.booster(gap=28, drop=2)
     l.straight(100)
     l.stunt()
-    l.turn(80, 95)
+    l.turn(80, 75)
     l.straight(60)
     l.booster(gap=30, drop=3)
     l.straight(100)
@@ -78,8 +79,9 @@ def level_13():
 
 
 def level_14():
-    l = Layout(14, "fast motion over the valley: time speeds up before two jumps that sit either side of an S-bend.", SNOW, 13, start=(0, 42, 0))
+    l = Layout(14, "two racers and fast motion over the valley: time speeds up before two jumps that sit either side of an S-bend.", SNOW, 13, start=(0, 42, 0))
     l.straight(220)
+    l.racer_field([140, 135])
     l.jump(22, drop=3, landing=200, fast=True)
     l.turn(70, 85)
     l.turn(-70, 85)
@@ -99,7 +101,7 @@ def level_15():
     l.turn(120, 160, bank=10)
     l.straight(200)
     l.jump(22, landing=200)
-    l.turn(-80, 100)
+    l.turn(-80, 85)
     l.straight(200)
     l.jump(24, drop=2, landing=200)
     l.turn(60, 120)
@@ -108,7 +110,7 @@ def level_15():
 
 
 def level_16():
-    l = Layout(16, "hairpin ladder: three tight hairpins stacked up a hillside on a 12 m road.", CITY, 12, start=(0, 30, 0))
+    l = Layout(16, "hairpin ladder: three tight hairpins stacked up a hillside on a 12 m road, then a booster home.", CITY, 12, start=(0, 30, 0))
     l.straight(160)
     l.turn(120, 55, bank=10)
     l.climb(160, 8)
@@ -120,22 +122,24 @@ def level_16():
     l.straight(180)
     l.jump(22, drop=3, landing=170)
     l.turn(-60, 90)
+    l.straight(40)
+    l.booster(gap=26, drop=2)
     l.finish_straight()
     return l
 
 
 def level_17():
-    l = Layout(17, "dune jumper: five jumps in a row, each landing lower than the last, two of them guarded.", DESERT, 13, start=(0, 48, 0))
+    l = Layout(17, "dune jumper: five jumps in a row, each landing lower than the last, two guarded and the last behind a booster.", DESERT, 13, start=(0, 48, 0))
     l.straight(220)
     l.jump(20, drop=2, landing=170)
     l.jump(22, drop=3, landing=170, guards=True)
-    l.turn(60, 110)
+    l.turn(60, 85)
     l.straight(150)
     l.jump(24, drop=3, landing=170)
     l.jump(22, drop=3, landing=170, guards=True, reset=True)
-    l.turn(-70, 100)
-    l.straight(150)
-    l.jump(26, drop=4, landing=200)
+    l.turn(-70, 80)
+    l.straight(40)
+    l.booster(gap=30, drop=4)
     l.finish_straight()
     return l
 
@@ -147,7 +151,7 @@ def level_18():
     l.straight(100)
     l.time_zones.append({"tag": "time2", "zone": l.box(-40, [l.width, 5, 4])})
     l.stunt(ramp_zone=True)
-    l.turn(90, 90)
+    l.turn(90, 75)
     l.straight(40)
     l.booster(gap=30, drop=2)
     l.straight(100)
@@ -173,7 +177,7 @@ def level_19():
     l.jump(24, landing=200)
     l.turn(-100, 120, bank=10)
     l.straight(160)
-    l.turn(-60, 130)
+    l.turn(-60, 95)
     l.finish_straight(300)
     return l
 
@@ -189,7 +193,7 @@ def level_20():
     l.booster(gap=30, drop=3)
     l.straight(100)
     l.stunt()
-    l.turn(-80, 90)
+    l.turn(-80, 75)
     l.straight(120)
     l.turn(-60, 100, arrows="both")
     l.straight(150)
@@ -397,7 +401,7 @@ def level_30():
 
 
 # Time budgets in seconds: about 1.5 times the autopilot's slower run up to level 20, 1.4 times after it.
-BUDGETS = {10: 110, 11: 115, 12: 115, 13: 120, 14: 105, 15: 110, 16: 120, 17: 110, 18: 160, 19: 110, 20: 155, 21: 110,
+BUDGETS = {10: 110, 11: 115, 12: 115, 13: 120, 14: 105, 15: 110, 16: 140, 17: 110, 18: 160, 19: 110, 20: 155, 21: 110,
            22: 110, 23: 160, 24: 125, 25: 130, 26: 120, 27: 125, 28: 170, 29: 140, 30: 215}
 
 DESIGNS = [level_10, level_11, level_12, level_13, level_14, level_15, level_16, level_17, level_18, level_19, level_20,
