@@ -33,20 +33,18 @@ public sealed class MemorySuite : IBenchSuite
         report.Figure("rss_growth_100_loads_mb", (residentAfter - residentBefore) / (1024.0 * 1024.0), "MB");
     }
 
-    // Each level is loaded in its own run, as the menu's next button loads it, and raced for a moment.
+    // One application run, each level loaded over the one before as the result panel's next button loads it, and raced for a moment.
     private static double AllLevelsGrowthPercent()
     {
         int count = LevelCatalog.Shipped.Count;
         long first = 0;
+        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
         for (int level = 1; level <= count; level++)
         {
-            using (var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false }))
-            {
-                LevelRun run = LevelRun.Open(host, level, Vehicle);
-                run.EngageAutopilot();
-                if (!run.PressStart()) throw new InvalidOperationException($"memory: the race of level {level} never began");
-                host.Step(PlayedFrames);
-            }
+            LevelRun run = LevelRun.Open(host, level, Vehicle);
+            run.EngageAutopilot();
+            if (!run.PressStart()) throw new InvalidOperationException($"memory: the race of level {level} never began");
+            host.Step(PlayedFrames);
             if (level == 1) first = Settled().Resident;
         }
         long last = Settled().Resident;
