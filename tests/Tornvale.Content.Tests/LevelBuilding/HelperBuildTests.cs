@@ -1,6 +1,6 @@
 using Tornvale.Content.LevelBuilding;
-using Tornvale.Content.Levels.Geometry;
 using Tornvale.Content.Levels;
+using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Mathematics;
