@@ -4,6 +4,7 @@ using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
+using Tornvale.Game.Progress;
 using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Controller;
 using Tornvale.Vehicles.Controls;
@@ -64,7 +65,7 @@ public sealed class AutopilotDriver : Behaviour
     /// <summary>True for the one frame the reset button is held down, after the car has stood still long enough.</summary>
     private bool ResetWhenStuck()
     {
-        if (pressingReset || !game_starter.is_Race_Begin || car!.Speed >= StuckSpeed)
+        if (pressingReset || !game_starter.is_Race_Begin || game_data.is_game_end || car!.Speed >= StuckSpeed)
         {
             pressingReset = false;
             stillFor = 0f;
