@@ -100,7 +100,7 @@ class Layout:
         self.xp.append(self.box(-back, [self.width, 4, 6]))
 
     def turn(self, angle, radius, bank=8, arrows=None, sign=True):
-        """A corner turning `angle` degrees (positive right) rounded by `radius`, with 25 m lead-in and lead-out."""
+        """A corner turning `angle` degrees (positive right) rounded by `radius`, with 25 m lead-in and lead-out; a checkpoint at its exit."""
         cut = radius * math.tan(math.radians(abs(angle)) / 2)
         lead = 25.0
         if arrows:
@@ -124,6 +124,7 @@ class Layout:
         self.x, self.z = corner[0] + dx * cut, corner[2] + dz * cut
         self.advance(lead)
         self.road([p0, corner, self.at(0)], radius=radius, bank=bank if abs(angle) >= 10 else None)
+        self.checkpoint(back=3)
 
     def climb(self, length, dy, radius=300):
         """A straight that climbs (or falls) dy over `length`, with level ends rounded into crests and dips."""
