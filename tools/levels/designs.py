@@ -183,7 +183,7 @@ def level_19():
 
 
 def level_20():
-    l = Layout(20, "the grand tour: climbs, a booster, jumps and a stunt ramp over 3.5 km, ending in a cutscene.", HILLS, 13, start=(0, 40, 0))
+    l = Layout(20, "the grand tour: climbs, a booster, jumps and a stunt ramp over 3 km, ending in a cutscene.", HILLS, 13, start=(0, 40, 0))
     l.straight(160)
     l.climb(150, 9)
     l.straight(60)
@@ -316,7 +316,7 @@ def level_26():
 
 
 def level_27():
-    l = Layout(27, "night-shift sprint: seven quick racers, long sweepers and three jumps on a tight budget.", CITY, 16, start=(0, 40, 0))
+    l = Layout(27, "city sprint: seven quick racers, long sweepers and three jumps on a tight budget.", CITY, 16, start=(0, 40, 0))
     l.straight(300)
     l.racer_field([165, 160, 155, 150, 145, 140, 135])
     l.turn(60, 150, bank=10)
@@ -334,7 +334,7 @@ def level_27():
 
 
 def level_28():
-    l = Layout(28, "the long haul: a 4.5 km desert marathon on an 11 m road with a little of everything.", DESERT, 11, start=(0, 46, 0))
+    l = Layout(28, "the long haul: a 3.5 km desert marathon on an 11 m road with a little of everything.", DESERT, 11, start=(0, 46, 0))
     l.straight(200)
     l.jump(22, drop=2, landing=170)
     l.turn(80, 70, bank=10, arrows="both")
@@ -376,7 +376,7 @@ def level_29():
 
 
 def level_30():
-    l = Layout(30, "the finale: eight racers, three boosters, stunt ramps and fast motion over 5 km, a cutscene at the end.", SNOW, 14, start=(0, 56, 0))
+    l = Layout(30, "the finale: eight racers, three boosters, stunt ramps and fast motion over 4.4 km, a cutscene at the end.", SNOW, 14, start=(0, 56, 0))
     l.straight(320)
     l.racer_field([170, 165, 160, 155, 150, 145, 140, 135])
     l.turn(90, 90, bank=10)
