@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Scenes;
 using Tornvale.Engine.Hosting;
 
@@ -8,7 +9,9 @@ namespace Tornvale.Bench.Suites;
 /// Whether playing level after level in one process keeps memory flat: the level scene is loaded with
 /// level 3 (the one with the most in it) and its race driven for a while, over and over, in one
 /// application run. Managed heap and resident size are read after a full collection, once the first
-/// loads have warmed every cache, and each time with the same level on screen.
+/// loads have warmed every cache, and each time with the same level on screen. First, in the fresh
+/// process, every shipped level is loaded one after another: resident size after the last against
+/// that after the first.
 /// </summary>
 public sealed class MemorySuite : IBenchSuite
 {
@@ -18,6 +21,7 @@ public sealed class MemorySuite : IBenchSuite
 
     public void Run(BenchReport report)
     {
+        report.Figure("rss_growth_30_levels_pct", AllLevelsGrowthPercent(), "%");
         using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
         for (int i = 0; i < WarmUpLoads; i++) LoadAndPlay(host);
 
@@ -27,6 +31,25 @@ public sealed class MemorySuite : IBenchSuite
 
         report.Figure("managed_growth_kb_per_load", (managedAfter - managedBefore) / 1024.0 / MeasuredLoads, "KB");
         report.Figure("rss_growth_100_loads_mb", (residentAfter - residentBefore) / (1024.0 * 1024.0), "MB");
+    }
+
+    // One application run, each level loaded over the one before as the result panel's next button loads it, and raced for a moment.
+    private static double AllLevelsGrowthPercent()
+    {
+        int count = LevelCatalog.Shipped.Count;
+        long first = 0;
+        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+        for (int level = 1; level <= count; level++)
+        {
+            LevelRun run = LevelRun.Open(host, level, Vehicle);
+            run.EngageAutopilot();
+            if (!run.PressStart()) throw new InvalidOperationException($"memory: the race of level {level} never began");
+            host.Step(PlayedFrames);
+            if (level == 1) first = Settled().Resident;
+        }
+        long last = Settled().Resident;
+        Console.Error.WriteLine($"memory: resident after level 1 {first / 1048576.0:0.0} MB, after level {count} {last / 1048576.0:0.0} MB");
+        return (last - first) * 100.0 / first;
     }
 
     private static void LoadAndPlay(HeadlessHost host)

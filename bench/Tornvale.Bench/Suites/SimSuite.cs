@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Scenes;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
@@ -7,7 +8,7 @@ using Tornvale.Vehicles.AI;
 namespace Tornvale.Bench.Suites;
 
 /// <summary>
-/// The level scene headless: what building scene "2" and its first frame cost, and what a frame of
+/// The level scene headless: what building scene "2" and its first frame cost for the heaviest level, and what a frame of
 /// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations; the
 /// same once all four of its racers are out driving; the same for level 4, where boosters carry the
 /// car and it rolls its air stunts; and what a frame of the main menu allocates.
@@ -94,18 +95,27 @@ public sealed class SimSuite : IBenchSuite
         return Measure.AllocatedBytesPerRun(AllocationFrames, MenuFrame);
     }
 
-    // Each run is a fresh application run; the first also pays for loading the level files.
+    // The heaviest level is found by measuring them all: each load is a fresh application run, and the
+    // very first also pays for reading the level files.
     private static double LoadMilliseconds()
     {
-        var samples = new double[LoadRuns];
-        for (int i = 0; i < LoadRuns; i++)
+        double heaviest = 0;
+        int heaviestLevel = 0;
+        for (int level = 1; level <= LevelCatalog.Shipped.Count; level++)
         {
-            using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
-            long start = Stopwatch.GetTimestamp();
-            LevelRun.Open(host, Level, Vehicle);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i == 0) Console.Error.WriteLine($"load: first (cold) build of scene \"2\" {samples[0]:0.#} ms");
+            var samples = new double[LoadRuns];
+            for (int i = 0; i < LoadRuns; i++)
+            {
+                using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+                long start = Stopwatch.GetTimestamp();
+                LevelRun.Open(host, level, Vehicle);
+                samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (level == 1 && i == 0) Console.Error.WriteLine($"load: first (cold) build of scene \"2\" {samples[0]:0.#} ms");
+            }
+            double median = Measure.Median(samples);
+            if (median > heaviest) (heaviest, heaviestLevel) = (median, level);
         }
-        return Measure.Median(samples);
+        Console.Error.WriteLine($"load: the heaviest level to build is level {heaviestLevel}");
+        return heaviest;
     }
 }

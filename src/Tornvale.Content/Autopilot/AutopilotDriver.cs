@@ -2,7 +2,9 @@ using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Runtime;
+using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
+using Tornvale.Game.Progress;
 using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Controller;
 using Tornvale.Vehicles.Controls;
@@ -14,6 +16,8 @@ namespace Tornvale.Content.Autopilot;
 /// player would: it writes the pad's stick and triggers into the input state and lets the car read them
 /// as it reads any player's controls. A revived car, a new copy, is found again by its tag. While a
 /// booster or end checkpoint carries the car it lets go of the pad, and takes over again when the carrying ends.
+/// A car that stands still for a while in the race (wedged against a rail or a racer) is put back on the
+/// road with the pad's reset button, as a player would.
 /// </summary>
 public sealed class AutopilotDriver : Behaviour
 {
@@ -23,6 +27,14 @@ public sealed class AutopilotDriver : Behaviour
     private CarController? car;
     private MoveSpeedilyInRamp[] boosters = [];
     private float wheelbase;
+    private float stillFor;
+    private bool pressingReset;
+
+    /// <summary>Below this speed, in km/h, the car counts as standing still.</summary>
+    public const float StuckSpeed = 2f;
+
+    /// <summary>Seconds of game time standing still in the race before the reset button is pressed.</summary>
+    public const float StuckSeconds = 3f;
 
     /// <summary>The line to follow, usually <see cref="CentreLineBuilder.ForRace"/> of the level.</summary>
     public CentreLine? Line
@@ -47,6 +59,21 @@ public sealed class AutopilotDriver : Behaviour
         input.SetGamepadAxis(GamepadAxis.LeftX, StickFor(command.Steer));
         input.SetGamepadAxis(GamepadAxis.RightTrigger, command.Throttle);
         input.SetGamepadAxis(GamepadAxis.LeftTrigger, command.Brake);
+        input.SetGamepadButton(GamepadButton.Y, ResetWhenStuck());
+    }
+
+    /// <summary>True for the one frame the reset button is held down, after the car has stood still long enough.</summary>
+    private bool ResetWhenStuck()
+    {
+        if (pressingReset || !game_starter.is_Race_Begin || game_data.is_game_end || car!.Speed >= StuckSpeed)
+        {
+            pressingReset = false;
+            stillFor = 0f;
+            return false;
+        }
+        stillFor += Time.DeltaTime;
+        pressingReset = stillFor >= StuckSeconds;
+        return pressingReset;
     }
 
     protected override void OnDisable() => Release(EngineContext.Current.Input);
@@ -87,6 +114,7 @@ public sealed class AutopilotDriver : Behaviour
         input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
         input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);
+        input.SetGamepadButton(GamepadButton.Y, false);
         input.SetGamepadConnected(false);
     }
 }

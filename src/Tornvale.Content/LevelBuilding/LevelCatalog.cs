@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Tornvale.Content.Levels;
 using Tornvale.Engine.Scenes;
 
@@ -11,7 +9,7 @@ namespace Tornvale.Content.LevelBuilding;
 /// each loaded and validated once. A bad file throws <see cref="LevelFileException"/> naming the
 /// file, entry and field.
 /// </summary>
-public sealed partial class LevelCatalog
+public sealed class LevelCatalog
 {
     private static readonly Lazy<LevelCatalog> shipped = new(() => Load(LevelFiles.Folder));
 
@@ -49,26 +47,17 @@ public sealed partial class LevelCatalog
     /// <summary>Loads every level file of <paramref name="folder"/>; files must be numbered from 1 without gaps.</summary>
     public static LevelCatalog Load(string folder)
     {
-        if (!Directory.Exists(folder))
-            throw new DirectoryNotFoundException($"level folder {folder} is missing");
-        var numbered = new SortedDictionary<int, string>();
-        foreach (string path in Directory.GetFiles(folder, "level_*.json"))
-        {
-            string file = Path.GetFileName(path);
-            Match match = FileName().Match(file);
-            if (!match.Success || !int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
-                throw Fault(file, "the name must be level_N.json with N a level number from 1");
-            numbered[number] = path;
-        }
-        if (numbered.Count == 0) throw new FileNotFoundException($"no level_N.json files in {folder}");
-        int expected = 1;
-        foreach ((int number, string path) in numbered)
-        {
-            if (number != expected)
-                throw Fault(Path.GetFileName(path), string.Create(CultureInfo.InvariantCulture, $"level_{expected}.json is missing before it"));
-            expected++;
-        }
-        return new LevelCatalog([.. numbered.Values.Select(LevelLoader.Load)]);
+        LevelFolder.Scan scan = LevelFolder.Look(folder);
+        if (!scan.Problems.IsEmpty) throw new LevelFileException(scan.Problems[0].File, scan.Problems);
+        return new LevelCatalog([.. scan.Levels.Select(e => LevelLoader.Load(e.Path))]);
+    }
+
+    /// <summary>A catalog that holds one level at its own number (every number up to it plays that level), to play it alone.</summary>
+    public static LevelCatalog Alone(int number, LevelDefinition level)
+    {
+        var levels = new LevelDefinition[number];
+        Array.Fill(levels, level);
+        return new LevelCatalog([.. levels]);
     }
 
     private int Index(int number)
@@ -77,9 +66,4 @@ public sealed partial class LevelCatalog
             throw new ArgumentOutOfRangeException(nameof(number), number, $"levels are numbered 1 to {Levels.Length}");
         return number - 1;
     }
-
-    private static LevelFileException Fault(string file, string problem) => new(file, [new LevelFileError(file, "", "", problem)]);
-
-    [GeneratedRegex(@"^level_([0-9]+)\.json$", RegexOptions.CultureInvariant)]
-    private static partial Regex FileName();
 }

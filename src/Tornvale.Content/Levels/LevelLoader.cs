@@ -24,22 +24,41 @@ public static class LevelLoader
     public static LevelDefinition Load(string path)
     {
         string file = Path.GetFileName(path);
-        byte[] utf8;
+        LevelReadResult result = Read(ReadBytes(path, file), file);
+        return result.Level ?? throw new LevelFileException(file, result.Errors);
+    }
+
+    // A pipe or device named like a level would block the open or never end; only plain files of some
+    // size are opened, and their size is judged before they are read.
+    private static ReadOnlyMemory<byte> ReadBytes(string path, string file)
+    {
         try
         {
-            // The size is judged before the file is read, so a huge file costs nothing.
-            using FileStream stream = File.OpenRead(path);
+            FileInfo target = PlainFile(path);
+            if (!target.Exists)
+                throw Unreadable(file, Directory.Exists(target.FullName) ? "is a folder, not a file" : "cannot be read: there is no such file");
+            if (target.Length == 0) throw Unreadable(file, "is empty or not a plain file: there is nothing to read");
+            if (target.Length > LevelLimits.MaxFileBytes) throw new LevelFileException(file, [TooLarge(file, target.Length)]);
+            using FileStream stream = target.OpenRead();
             if (stream.Length > LevelLimits.MaxFileBytes) throw new LevelFileException(file, [TooLarge(file, stream.Length)]);
-            utf8 = new byte[stream.Length];
+            byte[] utf8 = new byte[stream.Length];
             stream.ReadExactly(utf8);
+            return WithoutByteOrderMark(utf8);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFileException(file, [new LevelFileError(file, "", "", "cannot be read: " + fault.Message)]);
+            throw Unreadable(file, "cannot be read: " + fault.Message);
         }
-        LevelReadResult result = Read(WithoutByteOrderMark(utf8), file);
-        return result.Level ?? throw new LevelFileException(file, result.Errors);
     }
+
+    /// <summary>The file itself, or the file its links finally lead to; a loop of links is an <see cref="IOException"/>.</summary>
+    private static FileInfo PlainFile(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget == null ? info : File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? info;
+    }
+
+    private static LevelFileException Unreadable(string file, string problem) => new(file, [new LevelFileError(file, "", "", problem)]);
 
     /// <summary>Reads level JSON; <paramref name="file"/> names it in the errors. Throws <see cref="LevelFileException"/>.</summary>
     public static LevelDefinition Parse(string json, string file)

@@ -81,23 +81,24 @@ public sealed class LevelRun
     public StuntTally Stunts => StuntTally.Now(flights) - atOpen;
 
     /// <summary>
-    /// Registers the game's scenes when needed, chooses level and vehicle as the menu does (no vehicle:
-    /// the one chosen in saved progress), opens "2" and runs its first frame.
+    /// Registers the game's scenes when needed, chooses level, vehicle and ladder as the menu does (no
+    /// vehicle: the one chosen in saved progress; no ladder: the one chosen last), opens "2" and runs its first frame.
     /// </summary>
-    public static LevelRun Open(HeadlessHost host, int level, int? vehicle)
+    public static LevelRun Open(HeadlessHost host, int level, int? vehicle, int? mode = null)
     {
         if (!host.Scenes.Has(GameScenes.Level)) GameScenes.Register(host.Scenes);
-        Choose(level, vehicle);
+        Choose(level, vehicle, mode);
         host.LoadScene(GameScenes.Level);
         host.Step();
         return new LevelRun(host, level) { frames = 1 };
     }
 
-    /// <summary>The level and vehicle the level scene will build, as the menu leaves them.</summary>
-    public static void Choose(int level, int? vehicle)
+    /// <summary>The level, vehicle and ladder (1 normal, 2 ramp mode, 3 pro mode) the level scene will play, as the menu leaves them.</summary>
+    public static void Choose(int level, int? vehicle, int? mode = null)
     {
         GameManager.level_no = level;
         if (vehicle is int chosen) game_data.ist_weapon_no = chosen;
+        if (mode is int ladder) game_data.Instance.mode_is = ladder;
     }
 
     /// <summary>Lets the autopilot drive the player's car along the built level's race line; firing, it shoots racers and calls one air strike.</summary>
@@ -108,7 +109,7 @@ public sealed class LevelRun
     {
         var go = new GameObject("Autopilot");
         var autopilot = go.AddComponent<AutopilotDriver>();
-        autopilot.Line = CentreLineBuilder.ForRace(LevelCatalog.Shipped.Definition(driver.level_no));
+        autopilot.Line = CentreLineBuilder.ForRace(PlayedLevels.Catalog.Definition(driver.level_no));
         go.AddComponent<AutopilotGunner>().Fire = fire;
         return autopilot;
     }

@@ -10,7 +10,7 @@ internal static class LevelTemplates
 {
     public static void Wire(game_starter driver, GameObject environment)
     {
-        driver.levels = LevelCatalog.Shipped.Templates();
+        driver.levels = PlayedLevels.Catalog.Templates();
         driver.players = VehicleTemplates.Players();
         driver.environments = EnvironmentCatalog.Build(environment.Transform);
         driver.checkPointPrefab = CheckpointMarker.Template;

@@ -19,4 +19,12 @@ public sealed partial record CommandLineOptions
     public bool Fire { get; init; }
     /// <summary>Seconds of game time a headless run may last before it counts as a timeout.</summary>
     public float? MaxSeconds { get; init; }
+    /// <summary>The ladder the level is played in: 1 normal, 2 ramp mode, 3 pro mode (default: the one chosen last).</summary>
+    public int? Mode { get; init; }
+    /// <summary>A folder of level files played instead of the shipped levels.</summary>
+    public string? LevelsFolder { get; init; }
+    /// <summary>A folder of level files to validate and drive with the autopilot, one JSON line per file.</summary>
+    public string? CheckLevelsFolder { get; init; }
+    /// <summary>Print the ladders, vehicles, environments and languages as one JSON object.</summary>
+    public bool List { get; init; }
 }

@@ -22,14 +22,29 @@ public static partial class CommandLineParser
         new("--autopilot", [], "the autopilot drives the car", (o, _) => o with { Autopilot = true }),
         new("--fire", [], "with --autopilot: the car's gun shoots racers in range and the autopilot calls one air strike",
             (o, _) => o with { Fire = true }),
-        new("--max-seconds", ["S"], "with --headless: give up after S seconds of game time (default 300)",
+        new("--max-seconds", ["S"], "with --headless or --check-levels: give up on a level after S seconds of game time (default 300)",
             (o, v) => o with { MaxSeconds = Seconds("--max-seconds", v[0]) }),
+        new("--mode", ["M"], "with --level: play it in ladder M, 1 normal, 2 ramp mode, 3 pro mode (default: the one chosen last)",
+            (o, v) => o with { Mode = Integer("--mode", "M", v[0], 1, MaxMode) }),
+        new("--levels", ["DIR"], "play the level files level_N.json of DIR instead of the built-in levels",
+            (o, v) => o with { LevelsFolder = NonEmpty("--levels", v[0]) }),
+        new("--check-levels", ["DIR"], "check every .json file of DIR and drive each valid level with the autopilot; one JSON line per file, exit code 1 if any fails",
+            (o, v) => o with { CheckLevelsFolder = NonEmpty("--check-levels", v[0]) }),
+        new("--list", [], "print the ladders, vehicles, environments and languages as one JSON object", (o, _) => o with { List = true }),
     ];
+
+    public const int MaxMode = 3;
 
     private static string? LevelConflict(CommandLineOptions options)
     {
         if (options.Headless && options.Demo) return "--headless runs a level, so it cannot be given with --demo";
-        if (options.MaxSeconds != null && !options.Headless) return "--max-seconds needs --headless";
+        if (options.List && (options.Headless || options.Demo || options.Level != null || options.CheckLevelsFolder != null))
+            return "--list prints and exits, so it cannot be given with --headless, --level, --demo or --check-levels";
+        if (options.CheckLevelsFolder != null && (options.Headless || options.Demo || options.Level != null || options.LevelsFolder != null || options.Mode != null))
+            return "--check-levels drives every level of its folder, so it cannot be given with --headless, --level, --mode, --levels or --demo";
+        if (options.LevelsFolder != null && options.Demo) return "--levels plays levels, so it cannot be given with --demo";
+        if (options.Mode != null && options.Level == null) return "--mode needs --level";
+        if (options.MaxSeconds != null && !options.Headless && options.CheckLevelsFolder == null) return "--max-seconds needs --headless or --check-levels";
         if (options.Fire && !options.Autopilot) return "--fire needs --autopilot";
         if (options.Garage && (options.Headless || options.Level != null || options.Demo)) return "--garage opens the garage, so it cannot be given with --level, --headless or --demo";
         return null;

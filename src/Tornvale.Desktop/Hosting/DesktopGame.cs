@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Desktop.Audio;
 using Tornvale.Desktop.CommandLine;
 using Tornvale.Desktop.Input;
@@ -16,9 +17,15 @@ namespace Tornvale.Desktop.Hosting;
 /// <summary>The window and its frame loop: one run of the game from opening to closing.</summary>
 public static class DesktopGame
 {
-    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work, 2 for a data folder that cannot be one.</summary>
+    /// <summary>Exit code: 0 after a normal end, 1 when the game could not run or finish its work, 2 for a data folder that cannot be one or a --levels folder with a bad level.</summary>
     public static int Run(CommandLineOptions options)
     {
+        LevelCatalog? modLevels = null;
+        if (options.LevelsFolder != null && (modLevels = ModLevels.Load(options.LevelsFolder, out string? badLevels)) == null)
+        {
+            Console.Error.WriteLine(badLevels);
+            return 2;
+        }
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
         if (DataFolder.Prepare(dataFolder) is string badFolder)
         {
@@ -46,12 +53,12 @@ public static class DesktopGame
             // Escape belongs to the game (pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             DesktopDisplay.ApplyAfterOpening(display);
-            return RunGame(options, dataFolder, settings, display);
+            return RunGame(options, dataFolder, settings, display, modLevels);
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    private static int RunGame(CommandLineOptions options, string dataFolder, PlayerSettings settings, DisplayMode display)
+    private static int RunGame(CommandLineOptions options, string dataFolder, PlayerSettings settings, DisplayMode display, LevelCatalog? modLevels)
     {
         using var runtime = new GameRuntime(new EngineOptions
         {
@@ -72,7 +79,7 @@ public static class DesktopGame
         runtime.Renderer = renderer;
         runtime.InputSource = new RaylibInputSource();
 
-        GameStart.Load(runtime, options, settings, display);
+        GameStart.Load(runtime, options, settings, display, modLevels);
         log.Info($"Started: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, data folder {dataFolder}.");
 
         var loop = new FrameLoop(runtime, audio, options, dataFolder, signals);

@@ -1,3 +1,4 @@
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Scenes;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Desktop.CommandLine;
@@ -26,9 +27,11 @@ internal static class GameStart
 
     /// <param name="settings">The player's settings, as the window was opened from them.</param>
     /// <param name="display">The display the window was opened with.</param>
-    public static void Load(GameRuntime runtime, CommandLineOptions options, PlayerSettings settings, DisplayMode display)
+    /// <param name="modLevels">The levels of --levels, played instead of the shipped ones; null for the shipped ones.</param>
+    public static void Load(GameRuntime runtime, CommandLineOptions options, PlayerSettings settings, DisplayMode display, LevelCatalog? modLevels)
     {
         EngineContext context = runtime.Context;
+        if (modLevels != null) PlayedLevels.Use(modLevels);
         context.Platform = new DesktopPlatform(settings, context.Log, new DesktopDisplay(settings, context.Log, display));
         if (options.Demo)
         {
@@ -56,7 +59,7 @@ internal static class GameStart
         // The start-up scene is skipped, not its ads object: the level reaches it as after a normal launch.
         StartupScene.BuildAdsObject().SendMessage("InitializeAds");
         if (options.Autopilot && context.AdNetwork is LocalAdNetwork network) network.AutoClose = true;
-        LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle);
+        LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle, options.Mode);
         context.Scenes.LoadNow(GameScenes.Level);
         if (!options.Autopilot) return;
         game_starter? driver = GameObject.FindWithTag(game_starter.DriverTag)?.GetComponent<game_starter>();

@@ -1,3 +1,4 @@
+using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Scenes;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Desktop.CommandLine;
@@ -12,8 +13,8 @@ namespace Tornvale.Desktop.Hosting;
 /// <summary>
 /// `tornvale --headless --level N`: one attempt at a level without a window, frames as fast as the
 /// machine runs them, the start button pressed, then one JSON line with the result. Progress lives in
-/// a fresh temporary folder unless --data-dir names one. Exit code 0 for won or lost, 2 for a timeout
-/// or an error.
+/// a fresh temporary folder unless --data-dir names one; --levels plays a modder's folder instead of the
+/// shipped levels. Exit code 0 for won or lost, 2 for a timeout or an error.
 /// </summary>
 internal static class HeadlessLevel
 {
@@ -45,6 +46,12 @@ internal static class HeadlessLevel
     {
         try
         {
+            LevelCatalog? modLevels = null;
+            if (options.LevelsFolder != null && (modLevels = ModLevels.Load(options.LevelsFolder, out string? badLevels)) == null)
+            {
+                Console.Error.WriteLine(badLevels);
+                return 2;
+            }
             string? dataFolder = options.DataDirectory == null ? null : DataFolder.Resolve(options.DataDirectory);
             if (dataFolder != null && DataFolder.Prepare(dataFolder) is string badFolder) { Console.Error.WriteLine("tornvale: " + badFolder); return 2; }
             using var host = new HeadlessHost(new HeadlessOptions
@@ -55,8 +62,9 @@ internal static class HeadlessLevel
             });
             StartupScene.FirstStartDefaults();
             LanguageChoice.Apply(options);
+            if (modLevels != null) PlayedLevels.Use(modLevels);
             int adsBefore = StartAds(host, options);
-            LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle);
+            LevelRun run = LevelRun.Open(host, options.Level ?? GameStart.DefaultLevel, options.Vehicle, options.Mode);
             if (options.Autopilot) run.EngageAutopilot(options.Fire);
             LevelOutcome outcome = run.PressStart(StartSeconds)
                 ? run.RunToEnd(options.MaxSeconds ?? DefaultMaxSeconds)

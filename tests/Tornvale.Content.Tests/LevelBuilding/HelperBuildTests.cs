@@ -1,7 +1,9 @@
 using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Levels;
+using Tornvale.Content.Levels.Geometry;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Game.Play;
@@ -45,6 +47,30 @@ public class HelperBuildTests
         Assert.Equal(level.Arrows.Length, pairs.Count);
         Assert.True(pairs.Count >= 2);
         Assert.All(pairs, pair => Assert.Equal((true, false), (pair.Arrows[0].ActiveSelf, pair.Arrows[1].ActiveSelf)));
+    }
+
+    [Fact]
+    public void Level_10_shows_only_the_second_arrow_of_each_pair_and_it_points_into_the_bend_ahead()
+    {
+        using var host = new HeadlessHost();
+        GameManager.level_no = 10;
+        LevelDefinition level = LevelCatalog.Shipped.Definition(10);
+        BuiltLevel.Build(host, 10);
+        host.Step();
+
+        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
+        Assert.Equal(level.Arrows.Length, pairs.Count);
+        Assert.True(pairs.Count >= 3);
+        Assert.All(pairs, pair => Assert.Equal((false, true), (pair.Arrows[0].ActiveSelf, pair.Arrows[1].ActiveSelf)));
+        CentreLine line = CentreLineBuilder.FromTrack(level.Track);
+        foreach (ArrowPairDefinition pair in level.Arrows)
+        {
+            float at = line.Project(pair.Second.Position).Distance;
+            float here = TrackFrame.HeadingOf(line.SampleAt(at).Forward);
+            float bend = EulerAngles.Wrap180(TrackFrame.HeadingOf(line.SampleAt(at + 200f).Forward) - here);
+            Assert.Equal(MathF.Sign(bend), MathF.Sign(EulerAngles.Wrap180(pair.Second.Heading - here)));
+            Assert.Equal(-MathF.Sign(bend), MathF.Sign(EulerAngles.Wrap180(pair.First.Heading - here)));
+        }
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class LevelCatalogTests
         LevelCatalog catalog = LevelCatalog.Shipped;
         var templates = catalog.Templates();
 
-        Assert.Equal(9, catalog.Count);
+        Assert.Equal(30, catalog.Count);
         Assert.Equal(catalog.Count + 1, templates.Length);
         Assert.Null(templates[0]);
         for (int n = 1; n <= catalog.Count; n++)
@@ -26,7 +26,7 @@ public class LevelCatalogTests
 
     [Theory]
     [InlineData("level_2.json", "\"env_Num\": 1,", "\"env_Num\": 9,", "level_2.json: env_Num")]
-    [InlineData("level_3.json", null, null, "level_2.json is missing")]
+    [InlineData("level_3.json", null, null, "level_2.json: is missing")]
     [InlineData("level_two.json", null, null, "level_two.json")]
     public void A_bad_folder_is_an_error_naming_the_file_and_field(string secondFile, string? replace, string? with, string expected)
     {

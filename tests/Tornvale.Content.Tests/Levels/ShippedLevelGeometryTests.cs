@@ -9,7 +9,10 @@ public class ShippedLevelGeometryTests
 {
     private const float Gravity = 9.81f;
 
-    private static readonly int[] Numbers = [1, 2, 3];
+    private static readonly int[] Numbers = [.. Enumerable.Range(1, 30)];
+
+    /// <summary>A booster sends the car off its path at 40 m/s; its jump is judged at that speed and faster.</summary>
+    private static readonly float[] RunUpSpeeds = [100f, 120f], BoostedSpeeds = [144f, 165f];
 
     public static TheoryData<int> Levels() => new(Numbers);
 
@@ -54,16 +57,17 @@ public class ShippedLevelGeometryTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_jump_is_cleared_at_100_and_at_120_kmh_with_room_to_land(int number)
+    public void Every_jump_is_cleared_at_100_and_at_120_kmh_or_behind_a_booster_at_its_speed_with_room_to_land(int number)
     {
         LevelDefinition level = LevelFiles.Load(number);
+        CentreLine line = CentreLineBuilder.FromTrack(level.Track);
         int jumps = 0;
         for (int i = 0; i < level.Track.Length - 1; i++)
         {
             if (level.Track[i] is not RampPiece ramp) continue;
             jumps++;
             TrackStrip landing = TrackGeometry.Sample(level.Track[i + 1]);
-            foreach (float kmh in new[] { 100f, 120f })
+            foreach (float kmh in Boosted(level, line, ramp) ? BoostedSpeeds : RunUpSpeeds)
             {
                 float touchdown = TouchdownDistance(ramp, landing, kmh / 3.6f);
                 Assert.True(touchdown > 2f, $"level {number}, {ramp.Id} at {kmh} km/h: falls short of the landing ({touchdown:0.#} m)");
@@ -88,6 +92,17 @@ public class ShippedLevelGeometryTests
     {
         Assert.Equal(4, LevelFiles.Load(3).Racers.Length);
         Assert.Contains(Numbers, n => LevelFiles.Load(n).TimeBudget is not null);
+    }
+
+    /// <summary>The ramp is the first one after a booster zone: the booster's path ends on its run-up.</summary>
+    private static bool Boosted(LevelDefinition level, CentreLine line, RampPiece ramp)
+    {
+        float foot = line.Project(ramp.Start).Distance;
+        return level.Boosters.Any(b =>
+        {
+            float zone = line.Project(b.Zone.Position).Distance;
+            return zone < foot && foot - line.Project(b.Path[^1].Position).Distance is > 0f and < 80f;
+        });
     }
 
     /// <summary>Distance along the landing strip where a car launched from the lip first meets its surface.</summary>

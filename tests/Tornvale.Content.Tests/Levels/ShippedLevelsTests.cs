@@ -12,9 +12,9 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void Levels_one_to_nine_are_shipped()
+    public void Levels_one_to_thirty_are_shipped()
     {
-        Assert.Equal(Enumerable.Range(1, 9).Select(n => $"level_{n}.json"), LevelFiles.All().Select(Path.GetFileName));
+        Assert.Equal(Enumerable.Range(1, 30).Select(n => $"level_{n}.json").Order(StringComparer.Ordinal), LevelFiles.All().Select(Path.GetFileName));
     }
 
     [Theory]

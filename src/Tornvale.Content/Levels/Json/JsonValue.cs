@@ -41,6 +41,11 @@ internal readonly struct JsonValue
             return min;
         }
         double value = _element.GetDouble();
+        if (!double.IsFinite(value))
+        {
+            Fail($"must be a finite number (was {_element.GetRawText()})");
+            return min;
+        }
         if (value < min || value > max)
         {
             Fail(Invariant($"must be from {min} to {max} (was {value})"));
