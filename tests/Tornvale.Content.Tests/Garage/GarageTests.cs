@@ -67,10 +67,10 @@ public sealed class GarageTests
             Assert.Equal(price - 1, Store.GetInt("total_coins"));
             Assert.Equal(0, Store.GetInt("weapons_unlocked_3"));
             Assert.Equal(1, Store.GetInt("weapon_sel_1"));
-            Assert.True(visit.Shows("GarageNotEnoughCoins"));
+            Assert.True(visit.Shows("NotEnoughCoinsPanel"));
             Assert.Equal(0, visit.ShownModel());
-            visit.Menu.Press("GarageNotEnoughCoins/Panel/OkButton");
-            Assert.False(visit.Shows("GarageNotEnoughCoins"));
+            visit.Menu.Press("NotEnoughCoinsPanel/Panel/NotEnoughCoinsOkButton");
+            Assert.False(visit.Shows("NotEnoughCoinsPanel"));
             Assert.Equal(3, visit.ShownModel());
             Assert.True(visit.Shows(GarageVisit.Item(3) + "/Locked"));
         }

@@ -86,9 +86,9 @@ public sealed class UpgradeTests
 
         Assert.Equal(1, Store.GetInt("weapon_1_clipsize"));
         Assert.Equal(Price(2) - 1, Store.GetInt("total_coins"));
-        Assert.True(visit.Shows("GarageNotEnoughCoins"));
+        Assert.True(visit.Shows("NotEnoughCoinsPanel"));
         Assert.True(visit.Shows("UpgradePanel"));
-        visit.Menu.Press("GarageNotEnoughCoins/Panel/OkButton");
+        visit.Menu.Press("NotEnoughCoinsPanel/Panel/NotEnoughCoinsOkButton");
         visit.Menu.Press("UpgradePanel/BackButton");
         Assert.False(visit.Shows("UpgradePanel"));
         Assert.True(visit.Shows(GarageVisit.Page));

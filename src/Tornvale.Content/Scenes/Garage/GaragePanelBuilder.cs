@@ -80,33 +80,12 @@ internal static class GaragePanelBuilder
         shown.text = value;
     }
 
-    /// <summary>
-    /// Hands the garage the menu's not-enough-coins panel, built after the garage so it shows above it;
-    /// without one the garage gets its own notice, whose OK brings the model back.
-    /// </summary>
-    public static void UseNotEnoughCoins(weapon_selection garage, Transform root, GameObject? menuPanel)
+    /// <summary>Hands the garage and its upgrade rows the menu's not-enough-coins panel, built after the garage so it shows above it.</summary>
+    public static void UseNotEnoughCoins(weapon_selection garage, GameObject panel)
     {
-        GameObject panel = menuPanel ?? NotEnoughCoins(root, garage);
         garage.not_enough_coinobj = panel;
         var rows = new List<inventory>();
         garage.upgrade_panel!.GetComponentsInChildren(rows, includeInactive: true);
         foreach (inventory row in rows) row.not_enough_coinobj = panel;
-    }
-
-    private static GameObject NotEnoughCoins(Transform root, weapon_selection garage)
-    {
-        GameObject modal = UiKit.Modal("GarageNotEnoughCoins", root, new Vector2(560f, 260f), out Transform panel);
-        UiKit.Label("Title", panel, UiKit.TopCentre, new Vector2(520f, 56f), new Vector2(0f, -24f), "NOT ENOUGH COINS", UiKit.TitleSize, UiPalette.Accent);
-        UiKit.Label("Body", panel, UiKit.TopCentre, new Vector2(520f, 36f), new Vector2(0f, -92f), "Win levels to earn more coins.", UiKit.BodySize, UiPalette.Text,
-            FontStyle.Normal);
-        Button ok = UiKit.TextButton("OkButton", panel, UiKit.BottomCentre, new Vector2(220f, 64f), new Vector2(0f, 28f), "OK", ButtonLook.Primary, () =>
-        {
-            modal.SetActive(false);
-            garage.on_character();
-        });
-        FocusPanel focus = modal.AddComponent<FocusPanel>();
-        focus.FirstSelected = ok;
-        focus.OnBack.AddListener(ok.OnClick.Invoke);
-        return modal;
     }
 }

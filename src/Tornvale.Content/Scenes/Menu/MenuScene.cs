@@ -63,7 +63,7 @@ public static class MenuScene
         menu.notification_panel = MenuDialogs.Notification(root, menu);
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
-        GaragePanelBuilder.UseNotEnoughCoins(garage, root, menu.nec_panel);
+        GaragePanelBuilder.UseNotEnoughCoins(garage, menu.nec_panel!);
         HouseAds(menu);
         return menu;
     }
