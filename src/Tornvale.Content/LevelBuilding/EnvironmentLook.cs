@@ -14,14 +14,15 @@ public enum SceneryKind
 }
 
 /// <summary>
-/// The look of one environment: sky gradient, ambient light, the sun, the ground's colour and the
-/// scenery standing on it. Its fog comes with the environment number (`env_start_meta`).
+/// The look of one environment: its pictures (sky, horizon and ground detail, named by
+/// <paramref name="Pictures"/> and <paramref name="GroundPicture"/>), ambient light, the sun, the
+/// ground's colour and the scenery standing on it. Its fog comes with the environment number
+/// (`env_start_meta`).
 /// </summary>
 public sealed record EnvironmentLook(
     string Name,
-    Color SkyTop,
-    Color SkyHorizon,
-    Color SkyBottom,
+    string Pictures,
+    string GroundPicture,
     Color Ambient,
     Color SunColor,
     float SunIntensity,
@@ -29,5 +30,6 @@ public sealed record EnvironmentLook(
     Color Ground,
     SceneryKind Scenery)
 {
-    public Material CreateSky() => SkyMaterials.Gradient(SkyTop, SkyHorizon, SkyBottom, Name + " sky");
+    public Material CreateSky() =>
+        SkyMaterials.Textured(EnvironmentPictures.Sky(Pictures), EnvironmentPictures.Horizon(Pictures), Name + " sky");
 }
