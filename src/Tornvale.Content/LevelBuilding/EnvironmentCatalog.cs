@@ -76,9 +76,13 @@ public static class EnvironmentCatalog
         light.Color = look.SunColor;
         light.Intensity = look.SunIntensity;
 
+        root.AddComponent<ObjectSpawner>();
         EnvironmentContent content = root.AddComponent<EnvironmentContent>();
         content.Number = number;
         content.Material = material;
+        content.GroundMaterial = new Material(look.Name + " ground") { MainTexture = EnvironmentPictures.Ground(look.GroundPicture) };
+        content.WaterMaterial = new Material(look.Name + " water") { Color = Color.White };
+        content.TrackMaterial = TrackAtlas.CreateMaterial();
         root.SetActive(false);
         return root;
     }

@@ -1,27 +1,27 @@
-using Tornvale.Engine.Rendering;
+using Tornvale.Content.LevelBuilding.Scenery;
+using Tornvale.Content.Levels;
 
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// The ground and scenery meshes of each environment, made the first time any run shows it and
-/// shared by every later run of the process. Nothing changes these meshes after they are made
-/// (still renderers only read them), so sharing them carries no state from one run to the next.
+/// The ground and scenery meshes of an environment around a level, made the first time a run shows
+/// that pair and kept for the next run of the same pair (a restart), so only one level's scenery is
+/// ever held. Nothing changes these meshes after they are made (still renderers only read them), so
+/// sharing them carries no state from one run to the next.
 /// </summary>
-internal sealed class EnvironmentMeshes
+internal static class EnvironmentMeshes
 {
-    private static readonly Lazy<EnvironmentMeshes>[] cache =
-        [.. Enumerable.Range(1, EnvironmentCatalog.Count).Select(n => new Lazy<EnvironmentMeshes>(() => new EnvironmentMeshes(n)))];
+    private static readonly Lock gate = new();
+    private static (LevelDefinition? Level, int Number, LevelScenery Scenery)? last;
 
-    private EnvironmentMeshes(int number)
+    public static LevelScenery Of(LevelDefinition? level, int number)
     {
-        EnvironmentLook look = EnvironmentCatalog.Look(number);
-        Ground = Primitives.Plane(SceneryBuilder.AreaSize, SceneryBuilder.AreaSize, 16, look.Ground);
-        Scenery = SceneryBuilder.Tiles(look, number);
+        lock (gate)
+        {
+            if (last is { } kept && ReferenceEquals(kept.Level, level) && kept.Number == number) return kept.Scenery;
+            var scenery = new LevelScenery(level, EnvironmentCatalog.Look(number), number);
+            last = (level, number, scenery);
+            return scenery;
+        }
     }
-
-    public Mesh Ground { get; }
-
-    public IReadOnlyList<SceneryTile> Scenery { get; }
-
-    public static EnvironmentMeshes Of(int number) => cache[number - 1].Value;
 }
