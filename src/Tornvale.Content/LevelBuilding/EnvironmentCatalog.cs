@@ -21,17 +21,13 @@ public static class EnvironmentCatalog
     private static readonly EnvironmentLook[] looks =
     [
         new("Green hills", "green", "grass",
-            new Color(0.46f, 0.49f, 0.53f), Color.FromHex(0xFFF3D6), 1.1f, new Vector3(50f, 30f, 0f),
-            Color.FromHex(0x6DAA4F), SceneryKind.GreenHills),
+            new Color(0.46f, 0.49f, 0.53f), Color.FromHex(0xFFF3D6), 1.1f, new Vector3(50f, 30f, 0f), SceneryKind.GreenHills),
         new("Desert canyon", "desert", "sand",
-            new Color(0.44f, 0.35f, 0.33f), Color.FromHex(0xFFB070), 1f, new Vector3(16f, 250f, 0f),
-            Color.FromHex(0xD2A062), SceneryKind.Desert),
+            new Color(0.44f, 0.35f, 0.33f), Color.FromHex(0xFFB070), 1f, new Vector3(16f, 250f, 0f), SceneryKind.Desert),
         new("Snowy mountains", "snow", "snow",
-            new Color(0.56f, 0.56f, 0.62f), Color.FromHex(0xFFF6F0), 0.95f, new Vector3(35f, 120f, 0f),
-            Color.FromHex(0xEEF2F6), SceneryKind.Snow),
+            new Color(0.56f, 0.56f, 0.62f), Color.FromHex(0xFFF6F0), 0.95f, new Vector3(35f, 120f, 0f), SceneryKind.Snow),
         new("Hazy city", "city", "paving",
-            new Color(0.5f, 0.5f, 0.56f), Color.FromHex(0xF4F2FF), 1f, new Vector3(40f, 200f, 0f),
-            Color.FromHex(0x8C9096), SceneryKind.City),
+            new Color(0.5f, 0.5f, 0.56f), Color.FromHex(0xF4F2FF), 1f, new Vector3(40f, 200f, 0f), SceneryKind.City),
     ];
 
     /// <summary>The look of environment 1..<see cref="Count"/>.</summary>

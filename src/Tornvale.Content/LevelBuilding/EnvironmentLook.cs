@@ -15,9 +15,9 @@ public enum SceneryKind
 
 /// <summary>
 /// The look of one environment: its pictures (sky, horizon and ground detail, named by
-/// <paramref name="Pictures"/> and <paramref name="GroundPicture"/>), ambient light, the sun, the
-/// ground's colour and the scenery standing on it. Its fog comes with the environment number
-/// (`env_start_meta`).
+/// <paramref name="Pictures"/> and <paramref name="GroundPicture"/>), ambient light, the sun and the
+/// scenery standing on its ground. Its fog comes with the environment number
+/// (`env_start_meta`); its ground's shape and colours with its scenery kind.
 /// </summary>
 public sealed record EnvironmentLook(
     string Name,
@@ -27,7 +27,6 @@ public sealed record EnvironmentLook(
     Color SunColor,
     float SunIntensity,
     Vector3 SunAngles,
-    Color Ground,
     SceneryKind Scenery)
 {
     public Material CreateSky() =>

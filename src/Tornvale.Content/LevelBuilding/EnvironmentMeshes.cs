@@ -5,22 +5,32 @@ namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
 /// The ground and scenery meshes of an environment around a level, made the first time a run shows
-/// that pair and kept for the next run of the same pair (a restart), so only one level's scenery is
-/// ever held. Nothing changes these meshes after they are made (still renderers only read them), so
-/// sharing them carries no state from one run to the next.
+/// that pair and kept for the next runs of the last few pairs (a restart, going back and forth), so
+/// memory holds a few levels' scenery at most. Nothing changes these meshes after they are made
+/// (still renderers only read them), so sharing them carries no state from one run to the next.
 /// </summary>
 internal static class EnvironmentMeshes
 {
+    public const int Kept = 4;
+
     private static readonly Lock gate = new();
-    private static (LevelDefinition? Level, int Number, LevelScenery Scenery)? last;
+    private static readonly LinkedList<(LevelDefinition Level, int Number, LevelScenery Scenery)> recent = new();
 
     public static LevelScenery Of(LevelDefinition? level, int number)
     {
+        if (level == null) return new LevelScenery(null, EnvironmentCatalog.Look(number), number);
         lock (gate)
         {
-            if (last is { } kept && ReferenceEquals(kept.Level, level) && kept.Number == number) return kept.Scenery;
+            for (var node = recent.First; node != null; node = node.Next)
+            {
+                if (!ReferenceEquals(node.Value.Level, level) || node.Value.Number != number) continue;
+                recent.Remove(node);
+                recent.AddFirst(node);
+                return node.Value.Scenery;
+            }
             var scenery = new LevelScenery(level, EnvironmentCatalog.Look(number), number);
-            last = (level, number, scenery);
+            recent.AddFirst((level, number, scenery));
+            if (recent.Count > Kept) recent.RemoveLast();
             return scenery;
         }
     }

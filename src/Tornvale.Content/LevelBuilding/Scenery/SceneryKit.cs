@@ -4,8 +4,19 @@ using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Content.LevelBuilding.Scenery;
 
-/// <summary>One kind of scenery object: its mesh standing on its origin, how wide and tall it is, how often it is picked.</summary>
-internal sealed record SceneryItem(string Name, Mesh Mesh, float Radius, float Height, float Weight);
+/// <summary>One kind of scenery object: its mesh standing on its origin and how often it is picked.</summary>
+internal sealed record SceneryItem(string Name, Mesh Mesh, float Weight)
+{
+    /// <summary>How far the mesh reaches from its upright axis, whichever way it is turned.</summary>
+    public float Radius { get; } = Reach(Mesh);
+
+    private static float Reach(Mesh mesh)
+    {
+        float reach = 0f;
+        foreach (Vector3 p in mesh.Positions) reach = MathF.Max(reach, new Vector2(p.X, p.Z).Length());
+        return reach;
+    }
+}
 
 /// <summary>
 /// The scenery objects of each kind of environment, near the road (small things) and further out
@@ -50,64 +61,64 @@ internal sealed class SceneryKit
 
     private static SceneryItem[] GreenNear() =>
     [
-        new("Bush", Bush(LeafLight), 1.6f, 2f, 3f),
-        new("Rock", Shapes.Rock(2.2f, 1.6f, 3, Stone), 2.6f, 2.2f, 1.5f),
-        new("Fence", Fence(Color.FromHex(0xE8E2D2)), 4.2f, 1.3f, 1f),
+        new("Bush", Bush(LeafLight), 3f),
+        new("Rock", Shapes.Rock(2.2f, 1.6f, 3, Stone), 1.5f),
+        new("Fence", Fence(Color.FromHex(0xE8E2D2)), 1f),
     ];
 
     private static SceneryItem[] GreenFar() =>
     [
-        new("Oak", Broadleaf(1.2f, Leaf), 4f, 12f, 4f),
-        new("Birch", Broadleaf(0.9f, LeafLight), 3f, 9f, 3f),
-        new("Pine", Pine(1.3f, PineGreen, false), 3.5f, 14f, 2f),
-        new("Barn", House(Color.FromHex(0xB2412E), Color.FromHex(0x5A4A42)), 9f, 11f, 0.4f),
-        new("Silo", Silo(), 4f, 17f, 0.25f),
+        new("Oak", Broadleaf(1.2f, Leaf), 4f),
+        new("Birch", Broadleaf(0.9f, LeafLight), 3f),
+        new("Pine", Pine(1.3f, PineGreen, false), 2f),
+        new("Barn", House(Color.FromHex(0xB2412E), Color.FromHex(0x5A4A42)), 0.4f),
+        new("Silo", Silo(), 0.25f),
     ];
 
     private static SceneryItem[] DesertNear() =>
     [
-        new("Cactus", Cactus(), 1.6f, 6f, 3f),
-        new("Boulder", Shapes.Rock(2.6f, 2f, 7, Color.FromHex(0xB87A52)), 3f, 2.6f, 2f),
-        new("Scrub", Bush(Color.FromHex(0x9A9A5C)), 1.6f, 2f, 2f),
+        new("Cactus", Cactus(), 3f),
+        new("Boulder", Shapes.Rock(2.6f, 2f, 7, Color.FromHex(0xB87A52)), 2f),
+        new("Scrub", Bush(Color.FromHex(0x9A9A5C)), 2f),
     ];
 
     private static SceneryItem[] DesertFar() =>
     [
-        new("Hoodoo", Hoodoo(), 6f, 26f, 2f),
-        new("Cactus", Cactus(), 1.6f, 6f, 3f),
-        new("Great boulder", Shapes.Rock(7f, 5f, 11, Color.FromHex(0xA9603E)), 8f, 6.5f, 2f),
-        new("Adobe", House(Color.FromHex(0xD8B48A), Color.FromHex(0xB08560)), 9f, 11f, 0.4f),
+        new("Hoodoo", Hoodoo(), 2f),
+        new("Cactus", Cactus(), 3f),
+        new("Great boulder", Shapes.Rock(7f, 5f, 11, Color.FromHex(0xA9603E)), 2f),
+        new("Adobe", House(Color.FromHex(0xD8B48A), Color.FromHex(0xB08560)), 0.4f),
     ];
 
     private static SceneryItem[] SnowNear() =>
     [
-        new("Snowy rock", SnowyRock(), 2.8f, 2.6f, 2f),
-        new("Small pine", Pine(0.8f, PineGreen, true), 2.2f, 8f, 3f),
-        new("Snowman", Snowman(), 1.4f, 3.2f, 0.3f),
+        new("Snowy rock", SnowyRock(), 2f),
+        new("Small pine", Pine(0.8f, PineGreen, true), 3f),
+        new("Snowman", Snowman(), 0.3f),
     ];
 
     private static SceneryItem[] SnowFar() =>
     [
-        new("Pine", Pine(1.5f, PineGreen, true), 4f, 16f, 5f),
-        new("Tall pine", Pine(2f, Color.FromHex(0x29503D), true), 5.2f, 21f, 2f),
-        new("Cabin", House(Color.FromHex(0x8A5A3A), Snow), 9f, 11f, 0.4f),
-        new("Crag", Shapes.Rock(8f, 9f, 13, Color.FromHex(0x707684)), 9f, 11f, 1f),
+        new("Pine", Pine(1.5f, PineGreen, true), 5f),
+        new("Tall pine", Pine(2f, Color.FromHex(0x29503D), true), 2f),
+        new("Cabin", House(Color.FromHex(0x8A5A3A), Snow), 0.4f),
+        new("Crag", Shapes.Rock(8f, 9f, 13, Color.FromHex(0x707684)), 1f),
     ];
 
     private static SceneryItem[] CityNear() =>
     [
-        new("Lamp", Lamp(), 1f, 9f, 2f),
-        new("Containers", Containers(), 7f, 6f, 1.5f),
-        new("Low block", Block(14f, 12f, 8f, 0), 11f, 9f, 1f),
+        new("Lamp", Lamp(), 2f),
+        new("Containers", Containers(), 1.5f),
+        new("Low block", Block(14f, 12f, 8f, 0), 1f),
     ];
 
     private static SceneryItem[] CityFar() =>
     [
-        new("Tower block", Block(18f, 16f, 48f, 1), 14f, 50f, 2f),
-        new("Office", Block(22f, 18f, 30f, 2), 17f, 32f, 2.5f),
-        new("Slab block", Block(30f, 12f, 22f, 3), 20f, 24f, 2f),
-        new("Crane", Crane(), 9f, 58f, 0.6f),
-        new("Water tower", WaterTower(), 5f, 22f, 0.6f),
+        new("Tower block", Block(18f, 16f, 48f, 1), 2f),
+        new("Office", Block(22f, 18f, 30f, 2), 2.5f),
+        new("Slab block", Block(30f, 12f, 22f, 3), 2f),
+        new("Crane", Crane(), 0.6f),
+        new("Water tower", WaterTower(), 0.6f),
     ];
 
     private static Mesh Broadleaf(float size, Color leaf)

@@ -22,7 +22,7 @@ internal static class TrackProps
     private const float BannerSpacing = 140f, SpinnerSpacing = 260f;
 
     /// <summary>Boards stand this far outside the road edge; their bottom is this far above the road.</summary>
-    public const float BoardOffset = 3.5f, BoardLift = 1.2f, BoardHalfWidth = 3.2f;
+    public const float BoardOffset = 4.6f, BoardLift = 1.2f, BoardHalfWidth = 3.2f;
 
     public static void Plan(TrackCorridor corridor, Terrain terrain, SceneryKit kit, List<PropSpot> spots, MeshBuilder posts)
     {
@@ -71,7 +71,7 @@ internal static class TrackProps
     private static bool Board(TrackCorridor corridor, Terrain terrain, TrackCorridor.Stretch s, Vector2 outward, Vector2 along, int prop, List<PropSpot> spots, MeshBuilder posts)
     {
         Vector2 foot = Flat(s.B) + outward * (s.Reach + BoardOffset);
-        if (corridor.Clearance(foot, BoardHalfWidth + 2f, out _) < BoardHalfWidth * 0.5f + 1f) return false;
+        if (corridor.Clearance(foot, BoardHalfWidth + 2f, out _) < BoardHalfWidth + 1f) return false;
         float roadY = s.B.Y;
         float ground = MathF.Min(terrain.Height(foot.X, foot.Y), roadY) - 0.3f;
         float heading = Heading(-along);
