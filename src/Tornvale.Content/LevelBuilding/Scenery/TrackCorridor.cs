@@ -11,7 +11,7 @@ namespace Tornvale.Content.LevelBuilding.Scenery;
 /// </summary>
 internal sealed class TrackCorridor
 {
-    private const float CellSize = 32f;
+    private const float CellSize = 48f;
     private const float StretchLength = 6f;
     private const float BowAllowance = 0.2f;
 
@@ -87,6 +87,13 @@ internal sealed class TrackCorridor
                 }
             }
         return best;
+    }
+
+    /// <summary>Distance across the ground from a point to a stretch's centre line.</summary>
+    public static float Distance(Vector2 p, Stretch s)
+    {
+        Closest(p, s, out float distance);
+        return distance;
     }
 
     private static float Closest(Vector2 p, Stretch s, out float distance)
