@@ -37,7 +37,7 @@ internal static class TrackAtlas
     {
         float speck = n.Value(u * 256f, v * 512f, 256, 512);
         float patch = n.Fractal(u, v, 4, 8, 4);
-        float tone = 0.27f + patch * 0.07f + (speck - 0.5f) * 0.09f;
+        float tone = 0.2f + patch * 0.06f + (speck - 0.5f) * 0.08f;
         float wear = MathF.Exp(-MathF.Pow((MathF.Abs(u - 0.5f) - 0.25f) / 0.07f, 2f));
         tone -= wear * 0.035f;
         var asphalt = new Vector4(tone, tone * 1.01f, tone * 1.05f, 1f);

@@ -14,7 +14,7 @@ namespace Tornvale.Content.LevelBuilding.Scenery;
 internal static class PropTemplates
 {
     /// <summary>Metres of arrows across a board, and how fast they run toward the turn.</summary>
-    private const float ArrowRepeat = 2f, ArrowSpeed = 0.9f;
+    private const float ArrowRepeat = 3f, ArrowSpeed = 0.6f;
 
     private static readonly Lazy<Mesh> ArrowFaceLeft = new(() => ArrowFace(pointsLeft: true));
     private static readonly Lazy<Mesh> ArrowFaceRight = new(() => ArrowFace(pointsLeft: false));
