@@ -40,5 +40,18 @@ internal static class TrackAtlas
         mesh.AddFlatQuad(a0, a1, b1, b0, color, column.Uv(ua, along0), column.Uv(ua, along1), column.Uv(ub, along1), column.Uv(ub, along0));
     }
 
+    /// <summary>A copy of a vertex-coloured mesh that samples plain concrete everywhere, to share the track's batches.</summary>
+    public static Mesh OnConcrete(Mesh mesh)
+    {
+        var b = new MeshBuilder();
+        Vector2 uv = Concrete.Uv(0.5f, Concrete.Repeat * 0.5f);
+        ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
+        ReadOnlySpan<Color> c = mesh.Colors;
+        for (int i = 0; i < p.Length; i++) b.AddVertex(p[i], n[i], uv, c[i]);
+        ReadOnlySpan<int> index = mesh.Indices;
+        for (int i = 0; i < index.Length; i += 3) b.AddTriangle(index[i], index[i + 1], index[i + 2]);
+        return b.Build(mesh.Name);
+    }
+
     public static Material CreateMaterial() => new("Track") { MainTexture = EnvironmentPictures.Track };
 }
