@@ -15,7 +15,7 @@ internal sealed class LevelScenery
     public const float TileSize = 96f;
 
     /// <summary>How far out from the track ground is laid; the desert's thin haze shows further.</summary>
-    public const float GroundMargin = 170f, ClearAirMargin = 270f;
+    public const float GroundMargin = 150f, ClearAirMargin = 240f;
 
     public LevelScenery(LevelDefinition? level, EnvironmentLook look, int number)
     {

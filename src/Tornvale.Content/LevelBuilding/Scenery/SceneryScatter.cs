@@ -15,8 +15,8 @@ internal static class SceneryScatter
     /// <summary>Space kept between a scenery object and the nearest road edge or jump.</summary>
     public const float Margin = 2.5f;
 
-    private const float NearFrom = 4f, NearTo = 22f, FarTo = 105f;
-    private const float StepMin = 7f, StepMax = 13f;
+    private const float NearFrom = 4f, NearTo = 22f, FarTo = 95f;
+    private const float StepMin = 8f, StepMax = 14f;
 
     public static List<Placement> Plan(TrackCorridor corridor, Terrain terrain, SceneryKit kit, int seed)
     {
