@@ -193,21 +193,22 @@ internal static class ShaderSources
         uniform float landHeight;
         out vec4 finalColor;
 
+        // Turning the dome about the vertical only shifts its azimuth, so one arctangent serves both layers;
+        // below 9 degrees the height's sine is its angle to within a hair.
         void main()
         {
             vec3 d = normalize(direction);
-            float a = radians(rotation);
-            vec3 r = vec3(d.x * cos(a) - d.z * sin(a), d.y, d.x * sin(a) + d.z * cos(a));
+            float around = atan(d.x, d.z) / 6.2831853 + 0.5;
             float up = max(d.y, 0.0);
-            vec3 sky = texture(texture0, vec2(atan(r.x, r.z) / 6.2831853 + 0.5, acos(up) / 1.5707963)).rgb;
+            vec3 sky = texture(texture0, vec2(around - rotation / 360.0, acos(up) / 1.5707963)).rgb;
             vec3 toSun = -sunDirection;
             float s = max(dot(d, toSun), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
             float above = smoothstep(-0.02, 0.04, toSun.y);
-            sky += sunColor * above * (smoothstep(0.9997, 0.9999, s) * 1.5 + pow(s, 64.0) * 0.35 + pow(s, 8.0) * 0.12);
-            float elevation = asin(clamp(d.y, -1.0, 1.0));
+            sky += sunColor * above * (smoothstep(0.9997, 0.9999, s) * 1.5 + s64 * 0.35 + s8 * 0.12);
             // Clamped short of the edges: the picture repeats, and its top row must not pick up its bottom one.
-            vec4 land = texture(texture1, vec2(atan(d.x, d.z) / 6.2831853 + 0.5, clamp(1.0 - elevation / landHeight, 0.005, 0.995)));
-            land.a *= step(0.0, elevation);
+            vec4 land = texture(texture1, vec2(around, clamp(1.0 - d.y / landHeight, 0.005, 0.995)));
+            land.a *= step(0.0, d.y);
             sky = mix(sky, land.rgb, land.a);
             sky = mix(fogColor, sky, smoothstep(0.0, 0.05, d.y));
             finalColor = vec4(sky * colDiffuse.rgb, 1.0);

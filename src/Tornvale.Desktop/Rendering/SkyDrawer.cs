@@ -16,8 +16,8 @@ namespace Tornvale.Desktop.Rendering;
 internal sealed unsafe class SkyDrawer : IDisposable
 {
     private readonly Shader gradient, panorama;
-    /// <summary>How high the horizon picture reaches, in radians (9 degrees).</summary>
-    private const float LandHeight = 0.1570796f;
+    /// <summary>How high the horizon picture reaches: the sine of 9 degrees.</summary>
+    private const float LandHeight = 0.1564345f;
 
     private readonly int top, horizon, bottom, rotation, fogColor, sunDirection, sunColor, landHeight;
     private readonly Mesh dome = Primitives.Sphere(1f, 24, 12, Color.White);
