@@ -17,7 +17,8 @@ namespace Tornvale.Bench.Suites;
 /// <summary>
 /// Frame rate of the desktop renderer at 1280 x 720, uncapped, on a field of 2,000 objects (1,800
 /// still, 200 moving), and the same final geometry drawn by a bare raylib loop: the ratio is what
-/// the engine's scene walk, culling and sorting cost on top of the drawing itself.
+/// the engine's scene walk, culling and sorting cost on top of the drawing itself. Then the same
+/// for the heaviest shipped level (<see cref="LevelRenderBench"/>), and that level at 1920 x 1080.
 /// </summary>
 public sealed class RenderSuite : IBenchSuite
 {
@@ -53,6 +54,16 @@ public sealed class RenderSuite : IBenchSuite
             report.Figure("ratio_vs_raw", engineFps / rawFps, "");
             report.Figure("draw_calls", renderer.DrawCalls, "");
             report.Figure("alloc_bytes_per_frame", allocated, "B");
+
+            int heaviest = LevelRenderBench.Heaviest();
+            Console.Error.WriteLine($"render: heaviest shipped level is {heaviest}");
+            (double levelFps, double levelRaw) = LevelRenderBench.Measure(heaviest);
+            report.Figure("fps_level_heaviest", levelFps, "fps");
+            report.Figure("fps_level_raw", levelRaw, "fps");
+            report.Figure("ratio_level_vs_raw", levelFps / levelRaw, "");
+            Raylib.SetWindowSize(1920, 1080);
+            (double fullHd, _) = LevelRenderBench.Measure(heaviest);
+            report.Figure("fps_level_heaviest_1080p", fullHd, "fps");
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -201,7 +212,7 @@ public sealed class RenderSuite : IBenchSuite
             SurfaceShader instanced = shaders.For(field.MovingMaterial, instanced: true, cubeFlat);
             instanced.SetSurface(field.MovingMaterial, textures.White);
             Raylib.DrawMeshInstanced(cube[0], instanced.Material, transforms, MovingCount);
-            sky.Draw(world.Settings.Skybox!, camera, meshes, textures);
+            sky.Draw(world.Settings.Skybox!, camera, new FrameLighting(camera.Transform.Position, -Vector3.UnitY, Vector3.Zero, Vector3.Zero, FogParameters.From(world.Settings)), meshes, textures);
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
         }

@@ -4,12 +4,13 @@ using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
 using Tornvale.Game.Play;
+using Tornvale.Game.Play.Scenery;
 
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// The environments a level's `env_Num` picks: 1 sunny green hills, 2 desert at dusk, 3 snowfields,
-/// 4 a hazy city morning. <see cref="Build"/> makes them as scene objects, inactive, indexed by
+/// The environments a level's `env_Num` picks: 1 sunny green hills, 2 a desert canyon at dusk, 3
+/// snowy mountains, 4 a hazy city morning. <see cref="Build"/> makes them as scene objects, inactive, indexed by
 /// environment number (element 0 empty): the shape of the level driver's `environments`. Each
 /// puts down its ground and scenery only when first switched on (<see cref="EnvironmentContent"/>).
 /// </summary>
@@ -19,18 +20,14 @@ public static class EnvironmentCatalog
 
     private static readonly EnvironmentLook[] looks =
     [
-        new("Green hills", Color.FromHex(0x3D7FD6), Color.FromHex(0xA9D3EE), Color.FromHex(0x6FA35A),
-            new Color(0.46f, 0.49f, 0.53f), Color.FromHex(0xFFF3D6), 1.1f, new Vector3(50f, 30f, 0f),
-            Color.FromHex(0x6DAA4F), SceneryKind.GreenHills),
-        new("Desert dusk", Color.FromHex(0x3B2F63), Color.FromHex(0xF08A4B), Color.FromHex(0xC9925A),
-            new Color(0.44f, 0.35f, 0.33f), Color.FromHex(0xFFB070), 1f, new Vector3(16f, 250f, 0f),
-            Color.FromHex(0xD2A062), SceneryKind.Desert),
-        new("Snowfields", Color.FromHex(0x8FB4DA), Color.FromHex(0xE9DCE3), Color.FromHex(0xF3F6F9),
-            new Color(0.56f, 0.56f, 0.62f), Color.FromHex(0xFFF6F0), 0.95f, new Vector3(35f, 120f, 0f),
-            Color.FromHex(0xEEF2F6), SceneryKind.Snow),
-        new("Hazy city", Color.FromHex(0x8E9BB0), Color.FromHex(0xE4E4EE), Color.FromHex(0x9A9EA6),
-            new Color(0.5f, 0.5f, 0.56f), Color.FromHex(0xF4F2FF), 1f, new Vector3(40f, 200f, 0f),
-            Color.FromHex(0x8C9096), SceneryKind.City),
+        new("Green hills", "green", "grass",
+            new Color(0.46f, 0.49f, 0.53f), Color.FromHex(0xFFF3D6), 1.1f, new Vector3(50f, 30f, 0f), SceneryKind.GreenHills),
+        new("Desert canyon", "desert", "sand",
+            new Color(0.44f, 0.35f, 0.33f), Color.FromHex(0xFFB070), 1f, new Vector3(16f, 250f, 0f), SceneryKind.Desert),
+        new("Snowy mountains", "snow", "snow",
+            new Color(0.56f, 0.56f, 0.62f), Color.FromHex(0xFFF6F0), 0.95f, new Vector3(35f, 120f, 0f), SceneryKind.Snow),
+        new("Hazy city", "city", "paving",
+            new Color(0.5f, 0.5f, 0.56f), Color.FromHex(0xF4F2FF), 1f, new Vector3(40f, 200f, 0f), SceneryKind.City),
     ];
 
     /// <summary>The look of environment 1..<see cref="Count"/>.</summary>
@@ -67,6 +64,7 @@ public static class EnvironmentCatalog
         dressing.skyboxes = skies;
         dressing.ambient_color = ambient;
         root.AddComponent<Vehicle_ENV_Script>().End_Point = finish;
+        root.AddComponent<sky_box_rotation>();
 
         var sun = new GameObject("Sun", root.Transform);
         sun.Transform.LocalRotation = EulerAngles.ToQuaternion(look.SunAngles);
@@ -74,9 +72,13 @@ public static class EnvironmentCatalog
         light.Color = look.SunColor;
         light.Intensity = look.SunIntensity;
 
+        root.AddComponent<ObjectSpawner>();
         EnvironmentContent content = root.AddComponent<EnvironmentContent>();
         content.Number = number;
         content.Material = material;
+        content.GroundMaterial = new Material(look.Name + " ground") { MainTexture = EnvironmentPictures.Ground(look.GroundPicture) };
+        content.WaterMaterial = new Material(look.Name + " water") { Color = Color.White };
+        content.TrackMaterial = TrackAtlas.CreateMaterial();
         root.SetActive(false);
         return root;
     }

@@ -1,32 +1,75 @@
 using System.Numerics;
+using Tornvale.Content.LevelBuilding.Scenery;
 using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Engine.Scenes;
+using Tornvale.Game.Play;
+using Tornvale.Game.Play.Scenery;
 
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// On an environment object: puts down its ground, ground floor and scenery the first time it is
-/// switched on. A level shows one environment, so the others never pay for theirs.
+/// On an environment object: puts down its ground floor, ground, water and scenery around the
+/// built level's track the first time it is switched on, and hands the prop placer its spots.
+/// A level shows one environment, so the others never pay for theirs.
 /// </summary>
 internal sealed class EnvironmentContent : Behaviour
 {
+    /// <summary>The ground floor reaches this far past the track on every side.</summary>
+    public const float FloorMargin = 1500f;
+
     private bool built;
 
     public int Number { get; set; }
 
     public Material? Material { get; set; }
 
+    public Material? GroundMaterial { get; set; }
+
+    public Material? WaterMaterial { get; set; }
+
+    public Material? TrackMaterial { get; set; }
+
     protected override void OnEnable()
     {
-        if (built || Number == 0 || Material == null) return;
+        if (built || Number == 0 || Material == null || GroundMaterial == null || WaterMaterial == null || TrackMaterial == null) return;
         built = true;
-        EnvironmentMeshes meshes = EnvironmentMeshes.Of(Number);
-        LevelObjects.StaticMesh("Ground", Transform, meshes.Ground, Material, SceneryBuilder.AreaCentre, Quaternion.Identity, Vector3.One);
+        LevelLayout? layout = GameObject.FindWithTag(Vehicle_LevelScript.LevelTag)?.GetComponent<LevelLayout>();
+        LevelScenery scenery = EnvironmentMeshes.Of(layout?.Definition, Number);
+        Floor(scenery.Corridor);
+        foreach ((string name, Mesh mesh) in scenery.Ground) Still(name, mesh, GroundMaterial);
+        foreach ((string name, Mesh mesh) in scenery.Water) Still(name, mesh, WaterMaterial);
+        foreach ((string name, Mesh mesh) in scenery.Tiles) Still(name, mesh, Material);
+        Spawner(scenery);
+    }
+
+    private void Floor(TrackCorridor? corridor)
+    {
+        Vector3 min = corridor?.Min ?? Vector3.Zero, max = corridor?.Max ?? Vector3.Zero;
         var floor = new GameObject("Ground floor", Transform);
-        floor.Transform.LocalPosition = SceneryBuilder.AreaCentre - new Vector3(0f, 1f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(SceneryBuilder.AreaSize, 2f, SceneryBuilder.AreaSize);
-        foreach (SceneryTile tile in meshes.Scenery)
-            LevelObjects.StaticMesh(tile.Name, Transform, tile.Mesh, Material, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        floor.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, PillarBuilder.GroundLevel - 1f, (min.Z + max.Z) * 0.5f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(max.X - min.X + FloorMargin * 2f, 2f, max.Z - min.Z + FloorMargin * 2f);
+    }
+
+    private void Still(string name, Mesh mesh, Material material) =>
+        LevelObjects.StaticMesh(name, Transform, mesh, material, Vector3.Zero, Quaternion.Identity, Vector3.One);
+
+    private void Spawner(LevelScenery scenery)
+    {
+        ObjectSpawner? spawner = GetComponent<ObjectSpawner>();
+        if (spawner == null || scenery.Spots.Count == 0) return;
+        spawner.prefabs = PropTemplates.For(EnvironmentCatalog.Look(Number).Scenery, TrackMaterial!, Material!);
+        var spots = new GameObject("Prop spots", Transform);
+        for (int i = 0; i < scenery.Spots.Count; i++)
+        {
+            PropSpot spot = scenery.Spots[i];
+            var marker = new GameObject($"Prop spot {i}", spots.Transform);
+            marker.Transform.LocalPosition = spot.Position;
+            marker.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, spot.Heading, 0f);
+            marker.AddComponent<PropID>().PropIdNumber = spot.PropNumber;
+            spawner.objectIDs.Add(marker);
+        }
     }
 }

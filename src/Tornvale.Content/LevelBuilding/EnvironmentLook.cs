@@ -14,20 +14,21 @@ public enum SceneryKind
 }
 
 /// <summary>
-/// The look of one environment: sky gradient, ambient light, the sun, the ground's colour and the
-/// scenery standing on it. Its fog comes with the environment number (`env_start_meta`).
+/// The look of one environment: its pictures (sky, horizon and ground detail, named by
+/// <paramref name="Pictures"/> and <paramref name="GroundPicture"/>), ambient light, the sun and the
+/// scenery standing on its ground. Its fog comes with the environment number
+/// (`env_start_meta`); its ground's shape and colours with its scenery kind.
 /// </summary>
 public sealed record EnvironmentLook(
     string Name,
-    Color SkyTop,
-    Color SkyHorizon,
-    Color SkyBottom,
+    string Pictures,
+    string GroundPicture,
     Color Ambient,
     Color SunColor,
     float SunIntensity,
     Vector3 SunAngles,
-    Color Ground,
     SceneryKind Scenery)
 {
-    public Material CreateSky() => SkyMaterials.Gradient(SkyTop, SkyHorizon, SkyBottom, Name + " sky");
+    public Material CreateSky() =>
+        SkyMaterials.Textured(EnvironmentPictures.Sky(Pictures), EnvironmentPictures.Horizon(Pictures), Name + " sky");
 }

@@ -1,27 +1,37 @@
-using Tornvale.Engine.Rendering;
+using Tornvale.Content.LevelBuilding.Scenery;
+using Tornvale.Content.Levels;
 
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// The ground and scenery meshes of each environment, made the first time any run shows it and
-/// shared by every later run of the process. Nothing changes these meshes after they are made
+/// The ground and scenery meshes of an environment around a level, made the first time a run shows
+/// that pair and kept for the next runs of the last few pairs (a restart, going back and forth), so
+/// memory holds a few levels' scenery at most. Nothing changes these meshes after they are made
 /// (still renderers only read them), so sharing them carries no state from one run to the next.
 /// </summary>
-internal sealed class EnvironmentMeshes
+internal static class EnvironmentMeshes
 {
-    private static readonly Lazy<EnvironmentMeshes>[] cache =
-        [.. Enumerable.Range(1, EnvironmentCatalog.Count).Select(n => new Lazy<EnvironmentMeshes>(() => new EnvironmentMeshes(n)))];
+    public const int Kept = 4;
 
-    private EnvironmentMeshes(int number)
+    private static readonly Lock gate = new();
+    private static readonly LinkedList<(LevelDefinition Level, int Number, LevelScenery Scenery)> recent = new();
+
+    public static LevelScenery Of(LevelDefinition? level, int number)
     {
-        EnvironmentLook look = EnvironmentCatalog.Look(number);
-        Ground = Primitives.Plane(SceneryBuilder.AreaSize, SceneryBuilder.AreaSize, 16, look.Ground);
-        Scenery = SceneryBuilder.Tiles(look, number);
+        if (level == null) return new LevelScenery(null, EnvironmentCatalog.Look(number), number);
+        lock (gate)
+        {
+            for (var node = recent.First; node != null; node = node.Next)
+            {
+                if (!ReferenceEquals(node.Value.Level, level) || node.Value.Number != number) continue;
+                recent.Remove(node);
+                recent.AddFirst(node);
+                return node.Value.Scenery;
+            }
+            var scenery = new LevelScenery(level, EnvironmentCatalog.Look(number), number);
+            recent.AddFirst((level, number, scenery));
+            if (recent.Count > Kept) recent.RemoveLast();
+            return scenery;
+        }
     }
-
-    public Mesh Ground { get; }
-
-    public IReadOnlyList<SceneryTile> Scenery { get; }
-
-    public static EnvironmentMeshes Of(int number) => cache[number - 1].Value;
 }

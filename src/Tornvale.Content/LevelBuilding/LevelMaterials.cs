@@ -11,6 +11,9 @@ internal sealed class LevelMaterials
 {
     public Material Scenery { get; } = new("Level scenery");
 
+    /// <summary>Road, rails, kerbs and ramps, on the track picture.</summary>
+    public Material Track { get; } = TrackAtlas.CreateMaterial();
+
     public Material Checkpoint { get; } = new("Checkpoint") { Color = LevelPalette.Checkpoint };
 
     public Material CheckpointPassed { get; } = new("Checkpoint passed") { Color = LevelPalette.CheckpointPassed };

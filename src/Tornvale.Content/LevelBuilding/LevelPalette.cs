@@ -5,17 +5,10 @@ namespace Tornvale.Content.LevelBuilding;
 /// <summary>The vertex colours of the track and its dressing, so every level reads the same way.</summary>
 internal static class LevelPalette
 {
-    public static readonly Color Asphalt = Color.FromHex(0x3E4249);
-    public static readonly Color AsphaltLight = Color.FromHex(0x474B53);
-    public static readonly Color EdgeLine = Color.FromHex(0xE9E6DC);
-    public static readonly Color CentreDash = Color.FromHex(0xF2C84B);
     public static readonly Color Slab = Color.FromHex(0x6E7178);
     public static readonly Color SlabUnder = Color.FromHex(0x55585E);
     public static readonly Color RailFace = Color.FromHex(0xD9DCE0);
-    public static readonly Color RailTopRed = Color.FromHex(0xD6452F);
-    public static readonly Color RailTopWhite = Color.FromHex(0xF1F1EE);
     public static readonly Color Pillar = Color.FromHex(0x8C8F94);
-    public static readonly Color RampTop = Color.FromHex(0xF0A531);
     public static readonly Color RampSide = Color.FromHex(0xC7762A);
     public static readonly Color FinishDark = Color.FromHex(0x202226);
     public static readonly Color FinishLight = Color.FromHex(0xF4F4F4);

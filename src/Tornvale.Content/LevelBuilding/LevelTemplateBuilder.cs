@@ -56,6 +56,7 @@ public static class LevelTemplateBuilder
         PropBuilder.Build(root.Transform, level, materials);
 
         root.AddComponent<TrackGuide>().Line = line.Value;
+        root.AddComponent<LevelLayout>().Definition = level;
         if (level.TimeBudget is { } budget) root.AddComponent<time_controller>().total_time = budget.TotalTime;
         return root;
     }

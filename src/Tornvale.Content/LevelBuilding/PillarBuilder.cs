@@ -14,8 +14,8 @@ internal sealed class PillarBuilder(Material material)
     private const float Radius = 0.7f;
     private const float MinHeight = 1.5f;
 
-    /// <summary>One metre high, stretched to each pillar's height, so every pillar shares it.</summary>
-    private readonly Mesh unit = Primitives.Cylinder(Radius, 1f, 8, LevelPalette.Pillar);
+    /// <summary>One metre high, stretched to each pillar's height, so every pillar shares it; on the track's material, so it joins the road's batches.</summary>
+    private readonly Mesh unit = TrackAtlas.OnConcrete(Primitives.Cylinder(Radius, 1f, 8, LevelPalette.Pillar));
 
     public int AlongStrip(Transform parent, string pieceId, TrackStrip strip)
     {

@@ -20,8 +20,8 @@ internal sealed class RampPieceBuilder(LevelMaterials materials, PillarBuilder p
         Vector3 centre = ramp.Start + ahead * (ramp.Length * 0.5f) + new Vector3(0f, lip * 0.5f, 0f);
         Quaternion turn = EulerAngles.ToQuaternion(0f, ramp.Heading, 0f);
 
-        Mesh wedge = Primitives.Wedge(new Vector3(ramp.Width, lip, ramp.Length), LevelPalette.RampTop);
-        GameObject body = LevelObjects.StaticMesh("Wedge " + ramp.Id, root.Transform, wedge, materials.Scenery, centre, turn, Vector3.One);
+        Mesh wedge = RampMesh.Build(new Vector3(ramp.Width, lip, ramp.Length));
+        GameObject body = LevelObjects.StaticMesh("Wedge " + ramp.Id, root.Transform, wedge, materials.Track, centre, turn, Vector3.One);
         body.Layer = Layers.Ground;
         body.Tag = GroundZoneBuilder.GroundTag;
         body.AddComponent<MeshCollider>().SetMesh(wedge.Positions, wedge.Indices);

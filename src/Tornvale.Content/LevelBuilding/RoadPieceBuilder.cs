@@ -27,7 +27,7 @@ internal sealed class RoadPieceBuilder(LevelMaterials materials, PillarBuilder p
             if (!last && strip.Samples[i].Distance - strip.Samples[from].Distance < DrawnStretch) continue;
             LevelObjects.StaticMesh($"Road {piece.Id} {stretch}", root.Transform,
                 RoadMeshBuilder.Build($"Road {piece.Id} {stretch}", sections, from, i, capStart && from == 0, capEnd && last),
-                materials.Scenery, Vector3.Zero, Quaternion.Identity, Vector3.One);
+                materials.Track, Vector3.Zero, Quaternion.Identity, Vector3.One);
             from = i;
             stretch++;
         }

@@ -13,8 +13,6 @@ internal readonly struct RoadSection(StripSample sample, RailSides rails)
 {
     public const float SlabThickness = 0.8f;
     public const float RailWidth = 0.4f;
-    public const float EdgeLineWidth = 0.35f;
-    public const float CentreLineWidth = 0.25f;
 
     public StripSample Sample { get; } = sample;
 

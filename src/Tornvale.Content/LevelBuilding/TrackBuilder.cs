@@ -10,7 +10,7 @@ internal static class TrackBuilder
     public static GameObject Build(Transform parent, LevelDefinition level, LevelMaterials materials)
     {
         GameObject track = LevelObjects.Group("Track", parent);
-        var pillars = new PillarBuilder(materials.Scenery);
+        var pillars = new PillarBuilder(materials.Track);
         var roads = new RoadPieceBuilder(materials, pillars);
         var ramps = new RampPieceBuilder(materials, pillars);
         for (int p = 0; p < level.Track.Length; p++)

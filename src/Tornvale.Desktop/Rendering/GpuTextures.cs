@@ -24,7 +24,11 @@ public sealed class GpuTextures : IDisposable
     public GpuTextures()
     {
         White = MakeSolid(255, 255, 255, 255);
+        Clear = MakeSolid(0, 0, 0, 0);
     }
+
+    /// <summary>A fully transparent stand-in, for layers that are laid over others.</summary>
+    public Texture2D Clear { get; }
 
     /// <summary>Stands in for "no texture", so every surface can be drawn by the same shader.</summary>
     public Texture2D White { get; }
@@ -88,7 +92,13 @@ public sealed class GpuTextures : IDisposable
             var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, picture.Filter == Tornvale.Engine.Rendering.TextureFilter.Point ? RlTextureFilter.Point : RlTextureFilter.Bilinear);
+        if (picture.Filter == Tornvale.Engine.Rendering.TextureFilter.Trilinear) Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, picture.Filter switch
+        {
+            Tornvale.Engine.Rendering.TextureFilter.Point => RlTextureFilter.Point,
+            Tornvale.Engine.Rendering.TextureFilter.Trilinear => RlTextureFilter.Trilinear,
+            _ => RlTextureFilter.Bilinear,
+        });
         Raylib.SetTextureWrap(texture, picture.Wrap == Tornvale.Engine.Rendering.TextureWrap.Clamp ? RlTextureWrap.Clamp : RlTextureWrap.Repeat);
         pictures[picture] = new PictureEntry { Texture = texture, Version = picture.Version, LastUsedFrame = frame };
         return texture;
@@ -108,6 +118,7 @@ public sealed class GpuTextures : IDisposable
         pictures.Clear();
         targets.Clear();
         Raylib.UnloadTexture(White);
+        Raylib.UnloadTexture(Clear);
     }
 
     private sealed class PictureEntry : IDrawnEntry

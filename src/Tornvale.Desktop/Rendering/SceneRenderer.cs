@@ -91,12 +91,13 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixProjection(RaylibMatrix.From(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibMatrix.From(camera.WorldToCameraMatrix));
 
-        shaders.BeginImage(Lighting(world, settings, camera, fog));
+        FrameLighting lighting = Lighting(world, settings, camera, fog);
+        shaders.BeginImage(lighting);
         list.Build(world, camera);
         // Blending reads back every pixel it writes; opaque surfaces and the sky need none.
         Rlgl.DisableColorBlend();
         DrawOpaque();
-        if (skybox != null) { sky.Draw(skybox, camera, meshes, Textures); DrawCalls++; }
+        if (skybox != null) { sky.Draw(skybox, camera, lighting, meshes, Textures); DrawCalls++; }
         Rlgl.EnableColorBlend();
         shadows.Draw(world, camera, Textures);
         DrawTransparent();

@@ -175,22 +175,43 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>An equirectangular panorama turned by "_Rotation".</summary>
+    /// <summary>
+    /// A pictured sky: the dome's upper half (zenith on the top row, horizon on the last) turned by
+    /// "_Rotation", the still land along the horizon laid over it, the sun where the light comes
+    /// from, and the fog's colour at and below the horizon so far-off fogged surfaces meet the sky
+    /// without a seam.
+    /// </summary>
     public const string PanoramaSkyFragment = "#version 330\n" + """
         in vec3 direction;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform float rotation;
+        uniform vec3 fogColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float landHeight;
         out vec4 finalColor;
 
+        // Turning the dome about the vertical only shifts its azimuth, so one arctangent serves both layers;
+        // below 9 degrees the height's sine is its angle to within a hair.
         void main()
         {
             vec3 d = normalize(direction);
-            float a = radians(rotation);
-            vec3 r = vec3(d.x * cos(a) - d.z * sin(a), d.y, d.x * sin(a) + d.z * cos(a));
-            float u = atan(r.x, r.z) / 6.2831853 + 0.5;
-            float v = acos(clamp(r.y, -1.0, 1.0)) / 3.1415927;
-            finalColor = vec4(texture(texture0, vec2(u, v)).rgb * colDiffuse.rgb, 1.0);
+            float around = atan(d.x, d.z) / 6.2831853 + 0.5;
+            float up = max(d.y, 0.0);
+            vec3 sky = texture(texture0, vec2(around - rotation / 360.0, acos(up) / 1.5707963)).rgb;
+            vec3 toSun = -sunDirection;
+            float s = max(dot(d, toSun), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+            float above = smoothstep(-0.02, 0.04, toSun.y);
+            sky += sunColor * above * (smoothstep(0.9997, 0.9999, s) * 1.5 + s64 * 0.35 + s8 * 0.12);
+            // Clamped short of the edges: the picture repeats, and its top row must not pick up its bottom one.
+            vec4 land = texture(texture1, vec2(around, clamp(1.0 - d.y / landHeight, 0.005, 0.995)));
+            land.a *= step(0.0, d.y);
+            sky = mix(sky, land.rgb, land.a);
+            sky = mix(fogColor, sky, smoothstep(0.0, 0.05, d.y));
+            finalColor = vec4(sky * colDiffuse.rgb, 1.0);
         }
         """;
 }

@@ -16,7 +16,10 @@ namespace Tornvale.Desktop.Rendering;
 internal sealed unsafe class SkyDrawer : IDisposable
 {
     private readonly Shader gradient, panorama;
-    private readonly int top, horizon, bottom, rotation;
+    /// <summary>How high the horizon picture reaches: the sine of 9 degrees.</summary>
+    private const float LandHeight = 0.1564345f;
+
+    private readonly int top, horizon, bottom, rotation, fogColor, sunDirection, sunColor, landHeight;
     private readonly Mesh dome = Primitives.Sphere(1f, 24, 12, Color.White);
     private RlMaterial material;
 
@@ -28,18 +31,30 @@ internal sealed unsafe class SkyDrawer : IDisposable
         horizon = Raylib.GetShaderLocation(gradient, "skyHorizon");
         bottom = Raylib.GetShaderLocation(gradient, "skyBottom");
         rotation = Raylib.GetShaderLocation(panorama, "rotation");
+        fogColor = Raylib.GetShaderLocation(panorama, "fogColor");
+        sunDirection = Raylib.GetShaderLocation(panorama, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(panorama, "sunColor");
+        landHeight = Raylib.GetShaderLocation(panorama, "landHeight");
         material = Raylib.LoadMaterialDefault();
     }
 
-    public void Draw(EngineMaterial sky, Camera camera, GpuMeshes meshes, GpuTextures textures)
+    public void Draw(EngineMaterial sky, Camera camera, in FrameLighting lighting, GpuMeshes meshes, GpuTextures textures)
     {
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Texture = textures.Get(sky.MainTexture);
         albedo->Color = SurfaceShader.ToRaylib(sky.Color);
+        // An empty horizon picture is a clear one: the white stand-in would paint a wall round the view.
+        Tornvale.Engine.Rendering.Texture? land = sky.GetTexture(SkyMaterials.HorizonTextureName);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = land != null ? textures.Get(land) : textures.Clear;
         if (sky.MainTexture != null)
         {
             material.Shader = panorama;
             Raylib.SetShaderValue(panorama, rotation, sky.GetFloat(EngineMaterial.RotationName), ShaderUniformDataType.Float);
+            Color fog = lighting.Fog.Color;
+            Raylib.SetShaderValue(panorama, fogColor, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(panorama, sunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(panorama, sunColor, lighting.SunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(panorama, landHeight, LandHeight, ShaderUniformDataType.Float);
         }
         else
         {

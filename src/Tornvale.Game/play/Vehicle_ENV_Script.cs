@@ -1,5 +1,6 @@
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Scenes;
+using Tornvale.Game.Play.Scenery;
 
 namespace Tornvale.Game.Play;
 
@@ -19,5 +20,6 @@ public sealed class Vehicle_ENV_Script : Behaviour
         Transform? finish = Level_Script?.Level_Win_Position;
         if (End_Point == null || finish == null) return;
         PlacedEndPoint = GameObject.Instantiate(End_Point, finish.Position, finish.Rotation);
+        GetComponent<ObjectSpawner>()?.SetEndPoint(PlacedEndPoint);
     }
 }

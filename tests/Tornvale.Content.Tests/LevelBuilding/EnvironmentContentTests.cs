@@ -3,18 +3,29 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
+using Tornvale.Game.Play;
 
 namespace Tornvale.Content.Tests.LevelBuilding;
 
-/// <summary>An environment's ground and scenery: put down when it is first shown, meshes shared between runs.</summary>
+/// <summary>An environment's ground and scenery: put down around the level's track when it is first shown, meshes shared between runs.</summary>
 public class EnvironmentContentTests
 {
+    /// <summary>The environments, and level 1's track standing in the scene as the level driver leaves it.</summary>
+    private static GameObject?[] BuildWithLevel()
+    {
+        GameObject?[] environments = EnvironmentCatalog.Build();
+        var level = new GameObject("Level") { Tag = Vehicle_LevelScript.LevelTag };
+        level.AddComponent<Vehicle_LevelScript>();
+        level.AddComponent<LevelLayout>().Definition = LevelCatalog.Shipped.Definition(1);
+        return environments;
+    }
+
     [Fact]
     public void An_environment_gets_its_ground_floor_and_scenery_when_first_switched_on()
     {
         using var host = new HeadlessHost();
         GameObject?[] environments = [];
-        host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+        host.BuildScene("environments", () => environments = BuildWithLevel());
         GameObject shown = environments[2]!;
         Assert.Empty(Renderers(shown));
 
@@ -22,11 +33,14 @@ public class EnvironmentContentTests
         host.Step();
 
         List<MeshRenderer> renderers = Renderers(shown);
-        Assert.Contains(renderers, r => r.GameObject.Name == "Ground");
+        Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Ground ", StringComparison.Ordinal));
         Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Scenery ", StringComparison.Ordinal));
-        Assert.All(renderers, r => Assert.True(r.Static));
+        Transform props = shown.GetComponent<Tornvale.Game.Play.Scenery.ObjectSpawner>()!.PropParent!.Transform;
+        Assert.All(renderers.Where(r => !r.Transform.IsChildOf(props)), r => Assert.True(r.Static, r.GameObject.Name));
+        Assert.True(props.ChildCount > 0);
         Assert.NotNull(shown.Transform.Find("Ground floor")!.GameObject.GetComponent<BoxCollider>());
         Assert.All(environments.Skip(1).Where(e => e != shown), e => Assert.Empty(Renderers(e!)));
+        Assert.Equal(shown.GetComponent<Tornvale.Game.Play.Scenery.ObjectSpawner>()!.objectIDs.Count, props.ChildCount);
     }
 
     [Fact]
@@ -34,7 +48,7 @@ public class EnvironmentContentTests
     {
         using var host = new HeadlessHost();
         GameObject?[] environments = [];
-        host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+        host.BuildScene("environments", () => environments = BuildWithLevel());
         GameObject shown = environments[1]!;
         shown.SetActive(true);
         host.Step();
@@ -66,7 +80,7 @@ public class EnvironmentContentTests
         using (host)
         {
             GameObject?[] environments = [];
-            host.BuildScene("environments", () => environments = EnvironmentCatalog.Build());
+            host.BuildScene("environments", () => environments = BuildWithLevel());
             environments[number]!.SetActive(true);
             host.Step();
             return Renderers(environments[number]!);

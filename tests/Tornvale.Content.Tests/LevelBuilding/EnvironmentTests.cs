@@ -111,8 +111,8 @@ public class EnvironmentTests
     {
         var looks = Enumerable.Range(1, EnvironmentCatalog.Count).Select(EnvironmentCatalog.Look).ToList();
 
-        Assert.Equal(looks.Count, looks.Select(l => l.Ground).Distinct().Count());
-        Assert.Equal(looks.Count, looks.Select(l => l.SkyHorizon).Distinct().Count());
+        Assert.Equal(looks.Count, looks.Select(l => l.GroundPicture).Distinct().Count());
+        Assert.Equal(looks.Count, looks.Select(l => l.Pictures).Distinct().Count());
         Assert.Equal(looks.Count, looks.Select(l => l.Scenery).Distinct().Count());
     }
 

@@ -17,6 +17,8 @@ public class LevelLoaderFaultTests
         { "wrong type in a nested list", "\"size\": [12, 4, 3]", "\"size\": [12, 4]", "checkpoints[0]", "zone.size", "list of 3 numbers" },
         { "out of range", "\"env_Num\": 1", "\"env_Num\": 7", "", "env_Num", "must be from 1 to 4 (was 7)" },
         { "number too large to be finite", "\"lip_angle\": 15", "\"lip_angle\": -1e999", "track[1]", "lip_angle", "must be a finite number (was -1e999)" },
+        { "no environment 0", "\"env_Num\": 1", "\"env_Num\": 0", "", "env_Num", "must be from 1 to 4 (was 0)" },
+        { "no environment 5", "\"env_Num\": 1", "\"env_Num\": 5", "", "env_Num", "must be from 1 to 4 (was 5)" },
         { "out of range width", "\"width\": 10,", "\"width\": 0,", "track[1]", "width", "must be from 4 to 40 (was 0)" },
         { "out of range angle", "\"lip_angle\": 15", "\"lip_angle\": 70", "track[1]", "lip_angle", "must be from 5 to 35" },
         { "unknown choice", "\"rails\": \"none\"", "\"rails\": \"some\"", "track[1]", "rails", "\"some\" is not one of" },

@@ -19,6 +19,14 @@ public readonly record struct FogParameters(bool Enabled, FogMode Mode, float St
         _ => 3,
     };
 
+    /// <summary>Beyond this distance a surface is fog colour to within a step of 8-bit colour.</summary>
+    public float HiddenBeyond => !Enabled ? float.PositiveInfinity : Mode switch
+    {
+        FogMode.Linear => End > Start ? End : Start,
+        FogMode.Exponential => Density > 0f ? MathF.Log(512f) / Density : float.PositiveInfinity,
+        _ => Density > 0f ? MathF.Sqrt(MathF.Log(512f)) / Density : float.PositiveInfinity,
+    };
+
     /// <summary>How much of a surface's own colour survives at this distance: 1 clear, 0 all fog.</summary>
     public float Visibility(float distance)
     {

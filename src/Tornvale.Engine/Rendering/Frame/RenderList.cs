@@ -48,6 +48,11 @@ public sealed class RenderList
         Frustum = frustum;
         Vector3 eye = camera.Transform.Position;
         int mask = camera.CullingMask;
+        // A pictured sky shows the fog's colour below the horizon, so on screen whatever lies wholly
+        // below the eye and deeper in the fog than it can show through looks the same left out.
+        float hidden = camera.TargetTexture == null && camera.ClearFlags == CameraClearFlags.Skybox && world.Settings.Skybox?.MainTexture != null
+            ? FogParameters.From(world.Settings).HiddenBeyond
+            : float.PositiveInfinity;
 
         world.RefreshStaticBatches();
         StaticBatchSet batches = world.StaticBatches;
@@ -56,7 +61,7 @@ public sealed class RenderList
             StaticBatch batch = batches[i];
             if ((mask & (1 << batch.Layer)) == 0) continue;
             Bounds box = batch.Bounds;
-            if (!frustum.Intersects(box)) { CulledCount++; continue; }
+            if (!frustum.Intersects(box) || HiddenInFog(box, eye, hidden)) { CulledCount++; continue; }
             Add(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.Distance(eye, box.Center), mirrored: false);
         }
 
@@ -68,7 +73,7 @@ public sealed class RenderList
             if (mesh == null || mesh.VertexCount == 0 || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             Matrix4x4 m = r.Transform.LocalToWorldMatrix;
             Bounds box = mesh.Bounds.Transformed(m);
-            if (!frustum.Intersects(box)) { CulledCount++; continue; }
+            if (!frustum.Intersects(box) || HiddenInFog(box, eye, hidden)) { CulledCount++; continue; }
             Add(mesh, r.SharedMaterial, m, Vector3.Distance(eye, box.Center), m.GetDeterminant() < 0f);
         }
 
@@ -76,6 +81,9 @@ public sealed class RenderList
         transparent.AsSpan(0, transparentCount).Sort(ByKey);
         FindRuns();
     }
+
+    private static bool HiddenInFog(in Bounds box, Vector3 eye, float hidden) =>
+        box.Max.Y < eye.Y && Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) > hidden;
 
     private void Add(Mesh mesh, Material material, in Matrix4x4 m, float distance, bool mirrored)
     {

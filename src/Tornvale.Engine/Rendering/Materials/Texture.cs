@@ -1,7 +1,8 @@
 namespace Tornvale.Engine.Rendering;
 
 public enum TextureWrap { Repeat, Clamp }
-public enum TextureFilter { Point, Bilinear }
+/// <summary>Trilinear: also smaller copies for surfaces seen from afar, so a repeating picture does not shimmer.</summary>
+public enum TextureFilter { Point, Bilinear, Trilinear }
 
 /// <summary>Something a material or a camera can draw from or into.</summary>
 public abstract class Texture
