@@ -326,6 +326,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
         UpdateMotionKind(rb);
         RebuildBody(rb);
+        contactRoom.MakeMoving(b);
         rb.OnBodyCreated();
     }
 

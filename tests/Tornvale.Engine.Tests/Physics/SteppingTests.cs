@@ -95,4 +95,37 @@ public class SteppingTests
         Assert.True(slider.Transform.Position.X > 18f, $"the slider should have crossed the row, at {slider.Transform.Position}");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void TheFirstKnockBetweenTwoMovingBodiesAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Ground();
+        // Two pairs of boxes on the ground: the first pair's knock warms the step up, the second's is the
+        // first between those bodies. Each box stays on one triangle of its tile, as a car's body on a road piece.
+        Rigidbody[] boxes = new Rigidbody[4];
+        for (int i = 0; i < 4; i++)
+            boxes[i] = PhysicsFixture.Box($"box {i}", new Vector3(i % 2 == 0 ? 7f : 13f, 0.5f, 4f + 40f * (i / 2)), Vector3.One);
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        for (int i = 0; i < 60; i++) world.Step(0.01f);
+        int knocks = 0;
+        void Knock(Rigidbody left, Rigidbody right)
+        {
+            left.Velocity = new Vector3(6f, 0f, 0f);
+            right.Velocity = new Vector3(-6f, 0f, 0f);
+            for (int i = 0; i < 150; i++)
+            {
+                world.Step(0.01f);
+                if (left.Velocity.X < 0f) knocks++;
+            }
+        }
+        Knock(boxes[0], boxes[1]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Knock(boxes[2], boxes[3]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(knocks >= 2, "both pairs should have knocked and bounced apart");
+        Assert.Equal(0, allocated);
+    }
 }
