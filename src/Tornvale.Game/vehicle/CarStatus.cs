@@ -80,6 +80,9 @@ public sealed class CarStatus : Behaviour
     private int groundMask;
     private DelayedCalls? hitFlashEnds;
 
+    // Flashes pending at once: the gun's fastest fire over one flash, with room to spare.
+    private const int HitFlashRoom = 32;
+
     // A text lives twice the time between two texts of one racer; room for a full field of racers.
     private const int HitTextPoolSize = 24;
     private TemplatePool? hitTexts;
@@ -87,7 +90,7 @@ public sealed class CarStatus : Behaviour
 
     protected override void Awake()
     {
-        hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect);
+        hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect, HitFlashRoom);
         Physics.IgnoreLayerCollision(8, 16);
         GameObject? hud = GameObject.FindWithTag(GameManager.HudTag);
         gui_script = hud?.GetComponent<InGameGUI>();
@@ -103,6 +106,7 @@ public sealed class CarStatus : Behaviour
         if (Is_AiCar)
         {
             if (HitText_Prefab != null) hitTexts = TemplatePool.For(HitText_Prefab, HitTextPoolSize);
+            PrepareHitFlash();
             return;
         }
         StartCoroutine(enable_Colliders());
@@ -322,6 +326,16 @@ public sealed class CarStatus : Behaviour
         GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage("play_explode");
         EndHitTexts();
         GameObject.Destroy(GameObject);
+    }
+
+    // The flash's own material copy (at its normal brightness, which is how it looks already) and its
+    // clock are made when the racer starts, so the first hit makes nothing.
+    private void PrepareHitFlash()
+    {
+        MeshRenderer? flashed = Hit_Effect?.GetComponent<MeshRenderer>() ?? Hit_Effect?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        if (flashed == null) return;
+        flashed.Material.SetFloat(Material.BrightnessName, NormalBrightness);
+        hitFlashEnds?.Ready();
     }
 
     // Every hit ends its own flash, on its own clock, through one reused routine.

@@ -8,9 +8,15 @@ using Tornvale.Game.Vehicle;
 namespace Tornvale.Content.Tests.Combat;
 
 [Collection(RunsAlone.Name)]
-public sealed class HitTextPoolTests
+public sealed class RacerHitTests
 {
     private static (HeadlessHost Host, CarStatus Racer) RacingLevel3()
+    {
+        (HeadlessHost host, List<CarStatus> racers) = RacersRacingLevel3();
+        return (host, racers[0]);
+    }
+
+    private static (HeadlessHost Host, List<CarStatus> Racers) RacersRacingLevel3()
     {
         var host = new HeadlessHost();
         LevelRun run = LevelRun.Open(host, 3, 1);
@@ -18,7 +24,7 @@ public sealed class HitTextPoolTests
         run.EngageAutopilot();
         Assert.True(run.PressStart(), "the race never began");
         Assert.True(run.Until(() => run.RacersReleased == racers.Count, 30f), "the racers were not all let go");
-        return (host, racers[0]);
+        return (host, racers);
     }
 
     private static List<HitText> Shown(CarStatus racer)
@@ -85,6 +91,28 @@ public sealed class HitTextPoolTests
 
         Assert.True(racer.GameObject.IsAlive);
         Assert.Equal(1, shown);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_racers_first_hits_allocate_nothing_however_many_land_within_one_flash()
+    {
+        (HeadlessHost host, List<CarStatus> racers) = RacersRacingLevel3();
+        using HeadlessHost _ = host;
+        const int Hits = 20;
+        int next = 0;
+
+        long allocated = LeastAllocated.Over(3, () =>
+        {
+            CarStatus racer = racers[next++];
+            for (int i = 0; i < Hits; i++) racer.make_damage(10);
+        });
+
+        for (int i = 0; i < next; i++)
+        {
+            Assert.Equal(Tornvale.Content.LevelBuilding.RacerBuilder.RacerHealth - 10 * Hits, racers[i].Ai_CarHealth);
+            Assert.Equal(2.5f, racers[i].SKR!.Material.Brightness);
+        }
         Assert.Equal(0, allocated);
     }
 }
