@@ -328,13 +328,14 @@ public sealed class CarStatus : Behaviour
         GameObject.Destroy(GameObject);
     }
 
-    // The flash's own material copy (at its normal brightness, which is how it looks already) and its
-    // clock are made when the racer starts, so the first hit makes nothing.
+    // The flash's own material copy, holding the brightness it shows already, and its clock are made
+    // when the racer starts, so the first hit makes nothing.
     private void PrepareHitFlash()
     {
         MeshRenderer? flashed = Hit_Effect?.GetComponent<MeshRenderer>() ?? Hit_Effect?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (flashed == null) return;
-        flashed.Material.SetFloat(Material.BrightnessName, NormalBrightness);
+        Material own = flashed.Material;
+        own.SetFloat(Material.BrightnessName, own.Brightness);
         hitFlashEnds?.Ready();
     }
 
