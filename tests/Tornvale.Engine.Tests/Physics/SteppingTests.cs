@@ -134,4 +134,38 @@ public class SteppingTests
         Assert.Equal(Pairs, bounced);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void MoreBodiesOnTheMoveThanEverBeforeAllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Ground();
+        // Groups of resting boxes thrown up at once, each group larger than any before: 1 to warm up, then 20, 40 and 80.
+        int[] groups = [1, 20, 40, 80];
+        var boxes = new List<Rigidbody>();
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        // A few at a time, so placing them never moves many shapes in one step.
+        for (int i = 0; i < groups.Sum(); i++)
+        {
+            boxes.Add(PhysicsFixture.Box($"box {i}", new Vector3(3f * (i % 12) - 18f, 0.5f, 3f * (i / 12) - 18f), Vector3.One));
+            if (i % 4 == 3) world.Step(0.01f);
+        }
+        for (int i = 0; i < 120; i++) world.Step(0.01f);
+        int group = 0, first = 0, rising = 0;
+        void ThrowNextGroup()
+        {
+            int count = groups[group++];
+            for (int i = first; i < first + count; i++) boxes[i].Velocity = new Vector3(0f, 40f, 0f);
+            for (int i = 0; i < 5; i++) world.Step(0.01f);
+            for (int i = first; i < first + count; i++)
+                if (boxes[i].Transform.Position.Y > 0.8f) rising++;
+            first += count;
+        }
+        ThrowNextGroup();
+
+        long allocated = LeastAllocated.Over(groups.Length - 1, ThrowNextGroup);
+
+        Assert.Equal(groups.Sum(), rising);
+        Assert.Equal(0, allocated);
+    }
 }
