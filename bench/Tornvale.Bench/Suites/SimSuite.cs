@@ -3,6 +3,7 @@ using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Scenes;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Game.Combat;
 using Tornvale.Vehicles.AI;
 
 namespace Tornvale.Bench.Suites;
@@ -10,7 +11,7 @@ namespace Tornvale.Bench.Suites;
 /// <summary>
 /// The level scene headless: what building scene "2" and its first frame cost for the heaviest level, and what a frame of
 /// level 3 costs while the autopilot races it (60 fixed frames a second), with its allocations; the
-/// same once all four of its racers are out driving; the same for level 4, where boosters carry the
+/// same once all four of its racers are out driving and the car's gun fires at them; the same for level 4, where boosters carry the
 /// car and it rolls its air stunts; and what a frame of the main menu allocates.
 /// </summary>
 public sealed class SimSuite : IBenchSuite
@@ -53,19 +54,23 @@ public sealed class SimSuite : IBenchSuite
         return median;
     }
 
-    // Only frames in which all four racers are out on the track and still racing are measured.
+    // Frames from once all four racers are out on the track, with the gun shooting those in range: it
+    // blows some of them up on the way, and the suite says how many were still racing at the end.
     private static double RacersFrameMilliseconds(out double allocatedPerFrame)
     {
         using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
         LevelRun run = LevelRun.Open(host, Level, Vehicle);
-        run.EngageAutopilot();
+        run.EngageAutopilot(fire: true);
         if (!run.PressStart()) throw new InvalidOperationException("sim: the race of level 3 never began");
         if (!run.Until(() => run.RacersReleased == LevelRacers, 30f)) throw new InvalidOperationException("sim: level 3 let only " + run.RacersReleased + " racers go");
         host.Step(WarmUpFrames);
+        int shotsBefore = CombatCounts.Current.Shots;
 
         double median = Measure.MedianMilliseconds(RacerFrames, () => host.Step());
         allocatedPerFrame = Measure.AllocatedBytesPerRun(AllocationFrames, () => host.Step());
-        if (RacersDriving(run) < LevelRacers) Console.Error.WriteLine("sim: a racer of level 3 stopped before the measurement ended");
+        int shots = CombatCounts.Current.Shots - shotsBefore;
+        if (shots == 0) throw new InvalidOperationException("sim: the gun of level 3 never fired while measured");
+        Console.Error.WriteLine($"sim: level 3 with the gun firing: {shots} shots while measured, {RacersDriving(run)} of {LevelRacers} racers still racing at the end");
         return median;
     }
 

@@ -4,6 +4,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
+using Tornvale.Game.Combat;
 using Tornvale.Game.Vehicle;
 
 namespace Tornvale.Content.Effects;
@@ -37,6 +38,8 @@ public static class HitTextTemplate
         Text(new GameObject("Shadow", label.Transform), Shadow).Transform.LocalPosition = new Vector3(0.12f, -0.12f, 0.04f);
         Text(label, Fill);
 
+        // Copies are lent out of a pool, so each waits for its turn instead of popping up where it is made.
+        root.AddComponent<PooledCopy>();
         var animator = root.AddComponent<Animator>();
         foreach (AnimationClip clip in Clips) animator.AddClip(clip);
         root.AddComponent<HitText>().clips = Clips;

@@ -1,20 +1,26 @@
-using Jitter2.Dynamics;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Tornvale.Engine.Physics;
 
 /// <summary>
-/// Jitter sizes a body's table of contacts, and its pool of contact objects, on the first contacts it
-/// meets: with a track of hundreds of static pieces the first touch of each new piece mid-race would
-/// allocate. Each static body gets a few empty contacts with a shapeless body far away when it is
-/// built; the next step files them, which sizes the table, and drops them, as they hold no points, into
-/// the pool.
+/// Jitter sizes a body's table of contacts, its list of moving bodies it touches, its world's table and
+/// pool of contact objects, on the first contacts it meets: the first touch of a new track piece, the
+/// first landing of a car on its body, the first knock between two cars, a crowded moment would each
+/// allocate mid-race. The world and each body get empty contacts with a shapeless moving body far away
+/// when they are built; the next step files them, which sizes those tables, and drops them, as they
+/// hold no points, into the pool.
 /// </summary>
 internal sealed class ContactRoom
 {
-    /// <summary>Room for this many contacts at once: a car's box on a stretch of road meets a handful of triangles.</summary>
-    private const int MostPerBody = 8;
+    /// <summary>Room for this many contacts at once on a static body: a car's box on a stretch of road meets a handful of triangles.</summary>
+    private const int MostPerStaticBody = 8;
+
+    /// <summary>Room on a moving body: a car meets road triangles, rails and other cars' shapes at once.</summary>
+    private const int MostPerMovingBody = 16;
+
+    /// <summary>Room in the world's table, which Jitter splits into parts by key, so every part has room to spare.</summary>
+    private const int MostInWorld = 256;
 
     private readonly JWorld world;
     private readonly JRigidBody partner;
@@ -27,11 +33,19 @@ internal sealed class ContactRoom
         partner = world.CreateRigidBody();
         partner.AffectedByGravity = false;
         partner.Position = new Jitter2.LinearMath.JVector(0f, -1e5f, 0f);
+        JRigidBody anchor = world.CreateRigidBody();
+        anchor.MotionType = Jitter2.Dynamics.MotionType.Static;
+        anchor.Position = partner.Position;
+        Make(anchor, MostInWorld);
     }
 
-    public void Make(JRigidBody staticBody, int shapes)
+    public void MakeStatic(JRigidBody staticBody, int shapes) => Make(staticBody, Math.Clamp(shapes, 1, MostPerStaticBody));
+
+    /// <summary>The partner moves too, so the body's list of touching moving bodies is sized as well.</summary>
+    public void MakeMoving(JRigidBody body) => Make(body, MostPerMovingBody);
+
+    private void Make(JRigidBody body, int contacts)
     {
-        int contacts = Math.Clamp(shapes, 1, MostPerBody);
-        for (int i = 0; i < contacts; i++) world.GetOrCreateArbiter(nextKey--, ulong.MaxValue, staticBody, partner, out _);
+        for (int i = 0; i < contacts; i++) world.GetOrCreateArbiter(nextKey--, ulong.MaxValue, body, partner, out _);
     }
 }

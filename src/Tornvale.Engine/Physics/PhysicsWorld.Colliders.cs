@@ -115,7 +115,7 @@ public sealed partial class PhysicsWorld
         c.staticBody = b;
         c.builtScale = scale;
         c.poseVersion = ChainVersion(t, null);
-        contactRoom.Make(b, c.shapes.Count);
+        contactRoom.MakeStatic(b, c.shapes.Count);
     }
 
     private void AfterSwitch(Collider c)

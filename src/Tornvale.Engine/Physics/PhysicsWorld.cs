@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<Arbiter> scratchArbiters = new();
     private readonly WheelSolver wheelSolver;
     private readonly ContactRoom contactRoom;
+    private readonly MovedShapesRoom movedShapesRoom;
     private int nextColliderId;
     private float dampingStep;
     private float stepDelta;
@@ -66,6 +67,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         jitter.PreSubStep += OnPreSubStep;
         rays = new RayQuery(jitter);
         contactRoom = new ContactRoom(jitter);
+        movedShapesRoom = new MovedShapesRoom(jitter);
         wheelSolver = new WheelSolver(this);
         dampingStep = context.Time.FixedDeltaTime;
     }
@@ -147,6 +149,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
         contacts.BeginStep();
         jitter.Step(deltaTime, false);
+        movedShapesRoom.AfterStep();
         StepCount++;
 
         WriteBack();
@@ -326,6 +329,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
         UpdateMotionKind(rb);
         RebuildBody(rb);
+        contactRoom.MakeMoving(b);
         rb.OnBodyCreated();
     }
 

@@ -16,27 +16,35 @@ public sealed class DelayedCalls
     private readonly Behaviour owner;
     private readonly Action call;
     // Soonest first; a short delay asked for after a long one falls due before it.
-    private readonly List<double> due = new(8);
+    private readonly List<double> due;
     private readonly WaitUntil nextDue;
     private Coroutine? routine;
 
-    public DelayedCalls(Behaviour owner, Action call)
+    /// <param name="room">Requests that may be pending at once before the list of them grows.</param>
+    public DelayedCalls(Behaviour owner, Action call, int room = 8)
     {
         this.owner = owner;
         this.call = call;
+        due = new List<double>(room);
         nextDue = new WaitUntil(IsDue);
     }
 
     /// <summary>Requests one call after <paramref name="seconds"/> of game time.</summary>
     public void After(float seconds)
     {
-        bool running = routine is { IsDone: false };
-        if (!running) due.Clear();
+        Ready();
         double at = Now + seconds;
         int index = due.Count;
         while (index > 0 && due[index - 1] > at) index--;
         due.Insert(index, at);
-        if (!running) routine = owner.StartCoroutine(Serve());
+    }
+
+    /// <summary>Starts the one routine now, if it is not running, so the first request starts nothing.</summary>
+    public void Ready()
+    {
+        if (routine is { IsDone: false }) return;
+        due.Clear();
+        routine = owner.StartCoroutine(Serve());
     }
 
     private static double Now => EngineContext.Current.Time.GameTime;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
@@ -8,6 +7,7 @@ using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Scenes;
 using Tornvale.Engine.Timing;
+using Tornvale.Game.Combat;
 using Tornvale.Game.Play;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Vehicles.Controller;
@@ -80,9 +80,17 @@ public sealed class CarStatus : Behaviour
     private int groundMask;
     private DelayedCalls? hitFlashEnds;
 
+    // Flashes pending at once: the gun's fastest fire over one flash, with room to spare.
+    private const int HitFlashRoom = 32;
+
+    // A text lives twice the time between two texts of one racer; room for a full field of racers.
+    private const int HitTextPoolSize = 24;
+    private TemplatePool? hitTexts;
+    private readonly List<HitText> shownTexts = new();
+
     protected override void Awake()
     {
-        hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect);
+        hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect, HitFlashRoom);
         Physics.IgnoreLayerCollision(8, 16);
         GameObject? hud = GameObject.FindWithTag(GameManager.HudTag);
         gui_script = hud?.GetComponent<InGameGUI>();
@@ -95,7 +103,12 @@ public sealed class CarStatus : Behaviour
         body = GetComponent<Rigidbody>();
         rampSensor = checkRampCollider?.GetComponent<checkRamp>();
         groundMask = Layers.GetMask("Ground");
-        if (Is_AiCar) return;
+        if (Is_AiCar)
+        {
+            if (HitText_Prefab != null) hitTexts = TemplatePool.For(HitText_Prefab, HitTextPoolSize);
+            PrepareHitFlash();
+            return;
+        }
         StartCoroutine(enable_Colliders());
         EndBoostOfLostCar();
     }
@@ -311,19 +324,44 @@ public sealed class CarStatus : Behaviour
         if (Explosion != null) GameObject.Instantiate(Explosion, at, Quaternion.Identity);
         if (Destroyed_Car != null) GameObject.Instantiate(Destroyed_Car, at, Transform.Rotation);
         GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage("play_explode");
+        EndHitTexts();
         GameObject.Destroy(GameObject);
+    }
+
+    // The flash's own material copy, holding the brightness it shows already, and its clock are made
+    // when the racer starts, so the first hit makes nothing.
+    private void PrepareHitFlash()
+    {
+        MeshRenderer? flashed = Hit_Effect?.GetComponent<MeshRenderer>() ?? Hit_Effect?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        if (flashed == null) return;
+        Material own = flashed.Material;
+        own.SetFloat(Material.BrightnessName, own.Brightness);
+        hitFlashEnds?.Ready();
     }
 
     // Every hit ends its own flash, on its own clock, through one reused routine.
     private void Disable_Hit_Effect() => SKR?.Material.SetFloat(Material.BrightnessName, NormalBrightness);
 
-    /// <summary>Floats the racer's remaining health above it.</summary>
+    /// <summary>Floats the racer's remaining health above it, in a copy from the pool while it has one.</summary>
     public void ShowHitText()
     {
         if (HitText_Prefab == null) return;
-        GameObject text = GameObject.Instantiate(HitText_Prefab, Transform.Position, Quaternion.Identity, Transform);
+        hitTexts ??= TemplatePool.For(HitText_Prefab, HitTextPoolSize);
+        Vector3 at = Transform.Position;
+        GameObject? lent = hitTexts.Take(at, Quaternion.Identity, Transform);
+        GameObject text = lent ?? GameObject.Instantiate(HitText_Prefab, at, Quaternion.Identity, Transform);
+        // A lent copy has just been put in place; a fresh copy has popped up by itself unless made for a pool.
+        if (text.GetComponent<HitText>() is { } popUp && (lent != null || !popUp.Showing)) popUp.Show();
         TextMesh? mesh = text.GetComponentInChildren<TextMesh>(includeInactive: true);
-        if (mesh != null) mesh.Text = Ai_CarHealth.ToString(CultureInfo.InvariantCulture);
+        if (mesh != null) mesh.Text = NumberTexts.Of(Ai_CarHealth);
+    }
+
+    // Texts riding on the car go back to their pool rather than down with it.
+    private void EndHitTexts()
+    {
+        GameObject.GetComponentsInChildren(shownTexts);
+        for (int i = 0; i < shownTexts.Count; i++) shownTexts[i].End();
+        shownTexts.Clear();
     }
 
     private int AirTimePoints() => gui_script?.airTimePoints ?? 0;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Rendering;
@@ -22,7 +21,8 @@ public sealed class shake_Camera : Behaviour
     private AudioListener? ownListener;
     private Camera? shakingCamera;
     private CameraShake? effect;
-    private WaitForSeconds? wait;
+    // Each crash gives the view back on its own clock, through one reused routine.
+    private DelayedCalls? giveBacks;
 
     /// <summary>The crash shake of the main camera of this run, if it has one; kept even while the shake hides that camera.</summary>
     public static shake_Camera? OfMainCamera => EngineContext.Current.Shared<Registration>().Shake;
@@ -32,16 +32,20 @@ public sealed class shake_Camera : Behaviour
         if (CompareTag(Camera.MainCameraTag)) EngineContext.Current.Shared<Registration>().Shake = this;
     }
 
-    protected override void Start() => FindParts();
+    protected override void Start()
+    {
+        FindParts();
+        giveBacks!.Ready();
+    }
 
     private void FindParts()
     {
-        if (wait != null) return;
+        if (giveBacks != null) return;
         ownCamera = GetComponent<Camera>();
         ownListener = GetComponent<AudioListener>();
         shakingCamera = shakingCam?.GetComponent<Camera>();
         effect = shakingCam?.GetComponent<CameraShake>();
-        wait = new WaitForSeconds(ShakeSeconds);
+        giveBacks = new DelayedCalls(this, GiveBack);
     }
 
     protected override void OnDestroy()
@@ -63,15 +67,14 @@ public sealed class shake_Camera : Behaviour
             effect.Enabled = true;
             effect.Restart();
         }
-        StartCoroutine(GiveBack());
+        giveBacks!.After(ShakeSeconds);
     }
 
-    private IEnumerator GiveBack()
+    private void GiveBack()
     {
-        yield return wait;
         if (ownCamera != null) ownCamera.Enabled = true;
         if (ownListener != null) ownListener.Enabled = true;
-        if (shakingCam == null) yield break;
+        if (shakingCam == null) return;
         shakingCam.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         shakingCam.SetActive(false);
     }

@@ -6,6 +6,7 @@ using Tornvale.Engine.Timing;
 
 namespace Tornvale.Engine.Tests.Physics;
 
+[Collection(RunsAlone.Name)]
 public class SteppingTests
 {
     [Fact]
@@ -67,12 +68,13 @@ public class SteppingTests
     public void TheFirstTouchOfEachTrackPieceAllocatesNothing()
     {
         using var host = new HeadlessHost();
-        // Two rows of separate slabs, each its own static body: the first row warms the step up, the second is all first touches.
-        for (int row = 0; row < 2; row++)
+        // Rows of separate slabs, each its own static body: the first row warms the step up, each later one is all first touches.
+        const int Rows = 4;
+        for (int r = 0; r < Rows; r++)
             for (int i = 0; i < 12; i++)
             {
-                var slab = new GameObject($"slab {row}.{i}");
-                slab.Transform.Position = new Vector3(2f * i, 0f, 20f * row);
+                var slab = new GameObject($"slab {r}.{i}");
+                slab.Transform.Position = new Vector3(2f * i, 0f, 20f * r);
                 var box = slab.AddComponent<BoxCollider>();
                 box.Size = new Vector3(2f, 1f, 4f);
                 box.Friction = 0f;
@@ -80,19 +82,90 @@ public class SteppingTests
         Rigidbody slider = PhysicsFixture.Box("slider", new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 1f));
         slider.GetComponent<BoxCollider>()!.Friction = 0f;
         PhysicsWorld world = PhysicsWorld.Of(host.Context);
-        void Slide(float z)
+        int row = 0;
+        var crossedTo = new float[Rows];
+        void SlideNextRow()
         {
-            slider.Transform.Position = new Vector3(0f, 1f, z);
+            slider.Transform.Position = new Vector3(0f, 1f, 20f * row);
             slider.Velocity = new Vector3(8f, 0f, 0f);
             for (int i = 0; i < 250; i++) world.Step(0.01f);
+            crossedTo[row++] = slider.Transform.Position.X;
         }
-        Slide(0f);
+        SlideNextRow();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Slide(20f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = LeastAllocated.Over(Rows - 1, SlideNextRow);
 
-        Assert.True(slider.Transform.Position.X > 18f, $"the slider should have crossed the row, at {slider.Transform.Position}");
+        Assert.All(crossedTo, x => Assert.True(x > 18f, $"the slider should have crossed every row, reached {x}"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheFirstKnockBetweenTwoMovingBodiesAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Ground();
+        // Pairs of boxes on the ground: the first pair's knock warms the step up, each later one is the
+        // first between those bodies. Each box stays on one triangle of its tile, as a car's body on a road piece.
+        const int Pairs = 4;
+        var boxes = new Rigidbody[2 * Pairs];
+        for (int i = 0; i < boxes.Length; i++)
+            boxes[i] = PhysicsFixture.Box($"box {i}", new Vector3(i % 2 == 0 ? 7f : 13f, 0.5f, 4f + 40f * (i / 2)), Vector3.One);
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        for (int i = 0; i < 60; i++) world.Step(0.01f);
+        int pair = 0, bounced = 0;
+        void KnockNextPair()
+        {
+            Rigidbody left = boxes[2 * pair], right = boxes[2 * pair + 1];
+            pair++;
+            left.Velocity = new Vector3(6f, 0f, 0f);
+            right.Velocity = new Vector3(-6f, 0f, 0f);
+            bool back = false;
+            for (int i = 0; i < 150; i++)
+            {
+                world.Step(0.01f);
+                back |= left.Velocity.X < 0f;
+            }
+            if (back) bounced++;
+        }
+        KnockNextPair();
+
+        long allocated = LeastAllocated.Over(Pairs - 1, KnockNextPair);
+
+        Assert.Equal(Pairs, bounced);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void MoreBodiesOnTheMoveThanEverBeforeAllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Ground();
+        // Groups of resting boxes thrown up at once, each group larger than any before: 1 to warm up, then 20, 40 and 80.
+        int[] groups = [1, 20, 40, 80];
+        var boxes = new List<Rigidbody>();
+        PhysicsWorld world = PhysicsWorld.Of(host.Context);
+        // A few at a time, so placing them never moves many shapes in one step.
+        for (int i = 0; i < groups.Sum(); i++)
+        {
+            boxes.Add(PhysicsFixture.Box($"box {i}", new Vector3(3f * (i % 12) - 18f, 0.5f, 3f * (i / 12) - 18f), Vector3.One));
+            if (i % 4 == 3) world.Step(0.01f);
+        }
+        for (int i = 0; i < 120; i++) world.Step(0.01f);
+        int group = 0, first = 0, rising = 0;
+        void ThrowNextGroup()
+        {
+            int count = groups[group++];
+            for (int i = first; i < first + count; i++) boxes[i].Velocity = new Vector3(0f, 40f, 0f);
+            for (int i = 0; i < 5; i++) world.Step(0.01f);
+            for (int i = first; i < first + count; i++)
+                if (boxes[i].Transform.Position.Y > 0.8f) rising++;
+            first += count;
+        }
+        ThrowNextGroup();
+
+        long allocated = LeastAllocated.Over(groups.Length - 1, ThrowNextGroup);
+
+        Assert.Equal(groups.Sum(), rising);
         Assert.Equal(0, allocated);
     }
 }

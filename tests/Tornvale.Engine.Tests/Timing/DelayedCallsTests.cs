@@ -85,4 +85,22 @@ public class DelayedCallsTests
             Assert.Equal(calls + 20, owner.CalledAt.Count);
         }
     }
+
+    [Fact]
+    public void Made_ready_with_room_its_first_burst_of_requests_allocates_nothing_and_each_is_still_called()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.1f });
+        var owner = new GameObject("owner").AddComponent<Flasher>();
+        const int Burst = 24;
+        var calls = new DelayedCalls(owner, () => owner.CalledAt.Add(Time.GameTime), room: Burst);
+        calls.Ready();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Burst; i++) calls.After(0.25f + 0.01f * i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.StepSeconds(1f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Burst, owner.CalledAt.Count);
+    }
 }

@@ -66,6 +66,29 @@ public class CameraEffectsTests
     }
 
     [Fact]
+    public void Crashes_during_play_allocate_nothing_and_each_still_gives_the_view_back()
+    {
+        using var host = new HeadlessHost();
+        var (shake, main, shaking) = ShakeRig(host);
+        void TwoCrashes()
+        {
+            shake.shakeCam();
+            host.StepSeconds(0.3f);
+            shake.shakeCam();
+            host.StepSeconds(1f);
+        }
+        TwoCrashes();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TwoCrashes();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(main.Enabled);
+        Assert.False(shaking.ActiveSelf);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Slow_motion_runs_at_0_3_for_0_2_s_of_game_time_and_returns_to_1()
     {
         using var host = new HeadlessHost();
