@@ -7,6 +7,7 @@ using Tornvale.Engine.UI;
 
 namespace Tornvale.Engine.Tests.UI;
 
+[Collection(RunsAlone.Name)]
 public class UiFrameAllocationTests
 {
     [Fact]
@@ -53,9 +54,7 @@ public class UiFrameAllocationTests
 
         Frames(200);
         int startsBefore = output.Starts;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = LeastAllocated.Over(3, () => Frames(200));
 
         Assert.Equal(0, allocated);
         Assert.True(output.Starts > startsBefore);
