@@ -1,33 +1,55 @@
 using Tornvale.Engine.Rendering;
+using Tornvale.Engine.Runtime;
 
 namespace Tornvale.Content.Scenes.Ads;
 
 /// <summary>
-/// The house displays' built-in content: the sample campaign's icon sheet, campaign list and
-/// interstitial pictures, read once per process from the shipped house-ads folder.
+/// The house displays' built-in content: the sample campaign's icon sheet and campaign list, read once
+/// per process from the shipped house-ads folder, and its interstitial pictures, decoded off the frame
+/// thread (five full-window pictures would hold up the menu's first frame).
 /// </summary>
 internal static class HouseAdAssets
 {
-    private static readonly Lazy<Content> content = new(Load);
+    private static readonly Lazy<(Texture? Icons, string? Campaign)> sheet = new(LoadSheet);
+    private static Task<Texture?[]>? pictures;
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "house-ads");
 
-    public static Texture? Icons => content.Value.Icons;
-    public static string? Campaign => content.Value.Campaign;
+    public static Texture? Icons => sheet.Value.Icons;
+    public static string? Campaign => sheet.Value.Campaign;
 
-    /// <summary>Entry a (1..5): the picture of interstitial game a, or null.</summary>
-    public static Texture? Interstitial(int a) => content.Value.Interstitials[a];
+    /// <summary>Starts decoding the interstitial pictures, so they are ready by the time a scene wants them.</summary>
+    public static void Preload() => _ = Pictures;
 
-    private sealed record Content(Texture? Icons, string? Campaign, Texture?[] Interstitials);
-
-    private static Content Load()
+    /// <summary>Hands over the interstitial pictures (entry a, 1..5, is interstitial game a) on the frame thread, at once when decoded.</summary>
+    public static void WithInterstitials(Action<Texture?[]> use)
     {
-        string campaignFolder = Path.Combine(Folder, Game.Ads.House.Get_Data_From_Server.PackageIdOfThisGame);
+        Task<Texture?[]> task = Pictures;
+        if (task.IsCompleted)
+        {
+            use(task.Result);
+            return;
+        }
+        MainThreadQueue frameThread = EngineContext.Current.MainThread;
+        task.ContinueWith(done => frameThread.Post(() => use(done.Result)), TaskScheduler.Default);
+    }
+
+    private static Task<Texture?[]> Pictures =>
+        LazyInitializer.EnsureInitialized(ref pictures, () => Task.Run(LoadPictures));
+
+    private static Texture?[] LoadPictures()
+    {
         var interstitials = new Texture?[6];
         // Picture m is interstitial game 6 - m, as the server lays them out.
         for (int a = 1; a <= 5; a++) interstitials[a] = Read(Path.Combine(Folder, "kids", (6 - a) + ".jpg"));
+        return interstitials;
+    }
+
+    private static (Texture?, string?) LoadSheet()
+    {
+        string campaignFolder = Path.Combine(Folder, Game.Ads.House.Get_Data_From_Server.PackageIdOfThisGame);
         string campaignFile = Path.Combine(campaignFolder, "compaign.html");
-        return new Content(Read(Path.Combine(campaignFolder, "ads.jpg")), File.Exists(campaignFile) ? File.ReadAllText(campaignFile) : null, interstitials);
+        return (Read(Path.Combine(campaignFolder, "ads.jpg")), File.Exists(campaignFile) ? File.ReadAllText(campaignFile) : null);
     }
 
     private static Picture? Read(string path)

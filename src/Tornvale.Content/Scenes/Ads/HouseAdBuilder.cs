@@ -110,11 +110,13 @@ internal static class HouseAdBuilder
 
         interstitial.inst_bg = picture;
         interstitial.TimerImageObj = ring.GameObject;
-        for (int a = 1; a <= Custom_Interstitial.Games; a++)
+        for (int a = 1; a <= Custom_Interstitial.Games; a++) interstitial.links[a] = StorePage.Of("com.tornvale.sample" + a);
+        // Built-in pictures fill only the slots no download has taken meanwhile.
+        HouseAdAssets.WithInterstitials(pictures =>
         {
-            interstitial.inst_images[a] = HouseAdAssets.Interstitial(a);
-            interstitial.links[a] = StorePage.Of("com.tornvale.sample" + a);
-        }
+            if (interstitial.IsDestroyed) return;
+            for (int a = 1; a <= Custom_Interstitial.Games; a++) interstitial.inst_images[a] ??= pictures[a];
+        });
         if (levelPanels.Length == 6)
         {
             interstitial.LevelStartPanel = levelPanels[0];

@@ -57,6 +57,7 @@ public static class StartupScene
         ads.AddComponent<Get_Data_From_Server>();
         ads.AddComponent<read_date>();
         AdOverlayBuilder.Build(ads);
+        HouseAdAssets.Preload();
         return ads;
     }
 }
