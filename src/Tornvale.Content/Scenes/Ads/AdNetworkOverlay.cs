@@ -15,8 +15,8 @@ namespace Tornvale.Content.Scenes.Ads;
 /// </summary>
 public sealed class AdNetworkOverlay : Behaviour
 {
-    internal const string PersonalisedLine = "Ad · personalised", NotPersonalisedLine = "Ad · not personalised";
-    internal static readonly string[] SecondsLeft = ["0 s", "1 s", "2 s", "3 s", "4 s", "5 s"];
+    public const string PersonalisedLine = "Ad · personalised", NotPersonalisedLine = "Ad · not personalised";
+    public static readonly string[] SecondsLeft = ["0 s", "1 s", "2 s", "3 s", "4 s", "5 s"];
 
     internal LocalAdNetwork? Network;
     internal GameObject? Card, CloseButton, VideoGroup, Banner;
