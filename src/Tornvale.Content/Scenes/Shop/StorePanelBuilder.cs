@@ -77,7 +77,7 @@ internal static class StorePanelBuilder
         UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 40f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
         Text ownedCaption = UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
             UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
-        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 30f), new Vector2(82f, -44f), "0",
+        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 30f), new Vector2(88f, -44f), "0",
             UiKit.BodySize, UiPalette.Text, alignment: TextAnchor.MiddleLeft);
         var count = owned.GameObject.AddComponent<show_values>();
         count.type = ownedType;
