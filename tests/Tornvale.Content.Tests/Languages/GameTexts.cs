@@ -1,10 +1,13 @@
 using Tornvale.Content.Scenes;
+using Tornvale.Content.Scenes.Ads;
 using Tornvale.Content.Scenes.Startup;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Services.Ads;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Localisation;
 using Tornvale.Game.Menus;
+using Tornvale.Game.Menus.Garage;
 using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Progress.Startup;
 
@@ -43,7 +46,9 @@ internal static class GameTexts
     public static readonly string[] Composed =
     [
         "INSANE AIR TIME", "LONG AIR TIME", "GOOD AIR TIME", "ON", "OFF", "UNLIMITED", "VSYNC", PreloadProgress.Word,
-        InGameGUI.UnknownLossReason, InGameGUI.OfferRanOutReason,
+        InGameGUI.UnknownLossReason, InGameGUI.OfferRanOutReason, inventory.Upgraded,
+        AdNetworkOverlay.PersonalisedLine, AdNetworkOverlay.NotPersonalisedLine, .. AdNetworkOverlay.SecondsLeft,
+        .. HouseGame.All.Select(g => g.Tagline),
     ];
 
     public static List<Shown> Collect()

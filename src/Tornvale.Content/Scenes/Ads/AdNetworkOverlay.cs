@@ -3,17 +3,20 @@ using Tornvale.Engine.Platform;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Services.Ads;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Content.Scenes.Ads;
 
 /// <summary>
 /// Shows what the built-in ad network shows: the full-screen card of an
 /// interstitial, the rewarded video with its progress, and the banner strip. It lives on the ads object,
-/// so it stays over every scene.
+/// so it stays over every scene. Its texts are looked up in the chosen language when an ad opens and
+/// when the seconds left change, never in between; the games' titles are names and stay as they are.
 /// </summary>
 public sealed class AdNetworkOverlay : Behaviour
 {
-    private static readonly string[] secondsLeft = ["0 s", "1 s", "2 s", "3 s", "4 s", "5 s"];
+    public const string PersonalisedLine = "Ad · personalised", NotPersonalisedLine = "Ad · not personalised";
+    public static readonly string[] SecondsLeft = ["0 s", "1 s", "2 s", "3 s", "4 s", "5 s"];
 
     internal LocalAdNetwork? Network;
     internal GameObject? Card, CloseButton, VideoGroup, Banner;
@@ -21,7 +24,9 @@ public sealed class AdNetworkOverlay : Behaviour
     internal Text? CardTitle, CardTagline, ConsentLine, VideoLeft, BannerTitle;
     internal AdPictures? Pictures;
 
-    private HouseGame? shownGame, bannerGame;
+    private AdShowing? shownAd;
+    private HouseGame? bannerGame;
+    private int shownSecondsLeft = -1;
 
     protected override void Update()
     {
@@ -39,13 +44,15 @@ public sealed class AdNetworkOverlay : Behaviour
 
     private void ShowCard(AdShowing showing)
     {
-        if (!ReferenceEquals(shownGame, showing.Game))
+        // Each ad opens in the language chosen now, even when it promotes the game the last one did.
+        if (!ReferenceEquals(shownAd, showing))
         {
-            shownGame = showing.Game;
+            shownAd = showing;
+            shownSecondsLeft = -1;
             CardBackdrop!.Sprite = Pictures!.Backdrop(showing.Game);
             CardTitle!.Value = showing.Game.Title;
-            CardTagline!.Value = showing.Game.Tagline;
-            ConsentLine!.Value = Network!.Personalised ? "Ad · personalised" : "Ad · not personalised";
+            CardTagline!.Value = Language_Changer_Manager.Translate(showing.Game.Tagline);
+            ConsentLine!.Value = Language_Changer_Manager.Translate(Network!.Personalised ? PersonalisedLine : NotPersonalisedLine);
         }
         bool rewarded = showing.Kind == AdKind.Rewarded;
         VideoGroup!.SetActive(rewarded);
@@ -53,7 +60,10 @@ public sealed class AdNetworkOverlay : Behaviour
         if (!rewarded) return;
         VideoFill!.FillAmount = Network.Progress;
         int left = (int)MathF.Ceiling(LocalAdNetwork.RewardedSeconds - showing.Seconds);
-        VideoLeft!.Value = secondsLeft[Math.Clamp(left, 0, secondsLeft.Length - 1)];
+        left = Math.Clamp(left, 0, SecondsLeft.Length - 1);
+        if (left == shownSecondsLeft) return;
+        shownSecondsLeft = left;
+        VideoLeft!.Value = Language_Changer_Manager.Translate(SecondsLeft[left]);
     }
 
     internal void Play()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Content.Languages;
 using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
@@ -45,10 +46,10 @@ internal static class StorePanelBuilder
         return store;
     }
 
-    /// <summary>"YOUR COINS", a coin and the player's coins, centred on the panel <paramref name="y"/> below its top.</summary>
+    /// <summary>"YOUR COINS", a coin and the player's coins, centred on the panel <paramref name="y"/> below its top (mirrored for a right-to-left reader).</summary>
     public static void CoinTotal(Transform panel, string name, float y)
     {
-        UiKit.Label("CoinsCaption", panel, UiKit.TopCentre, new Vector2(200f, 36f), new Vector2(-110f, y), "YOUR COINS", UiKit.BodySize,
+        Text caption = UiKit.Label("CoinsCaption", panel, UiKit.TopCentre, new Vector2(200f, 36f), new Vector2(-110f, y), "YOUR COINS", UiKit.BodySize,
             UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
         Image coin = UiKit.Box("CoinIcon", panel, UiKit.TopCentre, new Vector2(30f), new Vector2(16f, y - 3f), UiPalette.Gold);
         coin.Sprite = UiSprites.Disc;
@@ -58,6 +59,7 @@ internal static class StorePanelBuilder
         var shown = value.GameObject.AddComponent<show_values>();
         shown.type = 0;
         shown.text = value;
+        RightToLeftPair.Attach(panel.GameObject, caption.RectTransform, coin.RectTransform, value.RectTransform);
     }
 
     // One item free for a watched video, shown only while one is ready.
@@ -73,13 +75,14 @@ internal static class StorePanelBuilder
     {
         RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 350f), new Vector2(x, -150f));
         UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 40f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
-        UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
+        Text ownedCaption = UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
             UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
-        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 30f), new Vector2(82f, -44f), "0",
+        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 30f), new Vector2(88f, -44f), "0",
             UiKit.BodySize, UiPalette.Text, alignment: TextAnchor.MiddleLeft);
         var count = owned.GameObject.AddComponent<show_values>();
         count.type = ownedType;
         count.text = owned;
+        RightToLeftPair.Attach(column.GameObject, ownedCaption.RectTransform, owned.RectTransform);
         for (int i = 0; i < packs.Length; i++)
             Pack(column.Transform, name + "Pack" + (i + 1), new Vector2(0f, -92f - i * 100f), packs[i].Items, packs[i].Price, unit, buy);
         return column.Transform;

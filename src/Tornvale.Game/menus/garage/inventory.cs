@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
 
 namespace Tornvale.Game.Menus.Garage;
 
@@ -59,7 +60,7 @@ public sealed class inventory : Behaviour
         else
         {
             upgrade_btn?.SetActive(false);
-            SetPrice(Upgraded);
+            SetPrice(Language_Changer_Manager.Translate(Upgraded));
             next_invent_no = level;
         }
     }

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Tornvale.Content.Languages;
+using Tornvale.Content.Scenes;
+using Tornvale.Content.Scenes.Ads;
+using Tornvale.Desktop.UI;
+using Tornvale.Engine.Core;
+using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Services.Ads;
+using Tornvale.Engine.Storage;
+using Tornvale.Engine.UI;
+using Tornvale.Game.Localisation;
+using Tornvale.Game.Menus.Garage;
+using Tornvale.Game.Spin;
+
+namespace Tornvale.Desktop.Tests.Languages;
+
+/// <summary>
+/// The texts the game writes into a label at run time (the ad card's lines, a finished upgrade row, a
+/// spin reward), each in every language, laid out in its label at 1280 x 720 with the shipped font.
+/// </summary>
+public sealed class ComposedTextFitTests
+{
+    private const float Slack = 1f;
+
+    private static readonly Lazy<ITextMeasurer> Measurer = new(() =>
+        new FontTextMeasurer(new GlyphAdvances(FontFiles.Regular(FontCache.DefaultFolder)), new GlyphAdvances(FontFiles.Bold(FontCache.DefaultFolder))));
+
+    public static TheoryData<int> Languages()
+    {
+        var data = new TheoryData<int>();
+        foreach (ShippedLanguage language in LanguageFiles.List()) data.Add(language.Number);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_composed_text_runs_out_of_its_label(int language)
+    {
+        using var host = new HeadlessHost();
+        host.SetScreenSize(1280, 720);
+        Text.UseMeasurer(Measurer.Value);
+        Store.SetInt(Language_Changer_Manager.StoreKey, language);
+        GameScenes.Register(host.Scenes);
+        host.LoadScene(GameScenes.Startup);
+        host.Step();
+        host.LoadScene(GameScenes.Menu);
+        host.Step();
+        Language_Changer_Manager manager = Language_Changer_Manager.Instance!;
+        var overflows = new List<string>();
+        var checkedLabels = new HashSet<string>(StringComparer.Ordinal);
+
+        void Check(GameObject go, string shown)
+        {
+            Text text = go.GetComponent<Text>()!;
+            Vector2 size = go.GetComponent<RectTransform>()!.Size;
+            text.Value = shown;
+            TextLayout layout = text.Layout(size);
+            float widest = 0f;
+            for (int i = 0; i < layout.LineCount; i++) widest = Math.Max(widest, layout.LineWidth(i));
+            checkedLabels.Add(go.Name);
+            if (widest > size.X + Slack || (text.Wrap && layout.Height > size.Y + Slack))
+                overflows.Add($"{go.Name} \"{shown}\": {widest:F0} x {layout.Height:F0} in {size.X:F0} x {size.Y:F0}");
+        }
+
+        foreach (GameObject go in host.World.AllObjects())
+        {
+            if (go.GetComponent<Text>() == null) continue;
+            switch (go.Name)
+            {
+                case "ConsentLine":
+                    Check(go, manager.GetText(AdNetworkOverlay.PersonalisedLine));
+                    Check(go, manager.GetText(AdNetworkOverlay.NotPersonalisedLine));
+                    break;
+                case "GameTagline":
+                    foreach (HouseGame game in HouseGame.All) Check(go, manager.GetText(game.Tagline));
+                    break;
+                case "VideoLeft":
+                    foreach (string seconds in AdNetworkOverlay.SecondsLeft) Check(go, manager.GetText(seconds));
+                    break;
+                case "Price" when go.Transform.Parent?.GameObject.GetComponent<inventory>() != null:
+                    Check(go, manager.GetText(inventory.Upgraded));
+                    break;
+                case "GiftAmount":
+                    string unit = go.Transform.Parent!.Parent!.GameObject.GetComponent<SpinGiftPanel>()!.unit;
+                    Check(go, "+" + 1000.ToString(CultureInfo.InvariantCulture) + " " + manager.GetText(unit));
+                    break;
+            }
+        }
+        Assert.Equal(["ConsentLine", "GameTagline", "GiftAmount", "Price", "VideoLeft"], checkedLabels.Order(StringComparer.Ordinal));
+        Assert.True(overflows.Count == 0, $"language {language}:\n" + string.Join("\n", overflows));
+    }
+}
