@@ -22,7 +22,9 @@ public sealed record KnownSetting(string Name, SettingKind Kind, string Default,
         SettingKind.Address => ExternalAddress.Refusal(value),
         SettingKind.Switch => value is "true" or "false" ? null : "must be true or false",
         SettingKind.OptionalAddress => value.Length == 0 ? null : ExternalAddress.Refusal(value),
-        SettingKind.OptionalSource => value.Length == 0 || IsAbsolutePath(value) ? null : ExternalAddress.Refusal(value),
+        SettingKind.OptionalSource => value.Length == 0 || IsAbsolutePath(value) || ExternalAddress.Refusal(value) == null
+            ? null
+            : "must be an http or https address or an absolute file path",
         _ => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) && number >= Min && number <= Max
             ? null
             : $"must be a whole number from {Min} to {Max}",
