@@ -120,4 +120,24 @@ public class RewardVideoButtonTests
         host.StepSeconds(LocalAdNetwork.LoadSeconds + reward_video_interface.RecheckSeconds + 0.2f);
         Assert.True(button.GetComponent<Image>()!.Enabled);
     }
+
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(30, 30)]
+    public void A_level_unlock_video_opens_one_more_level_but_never_past_the_last(int unlocked, int after)
+    {
+        using var host = new HeadlessHost();
+        _ = new AdsObject(host);
+        Store.SetInt("levels_unlocked", unlocked);
+        var ladder = new GameObject("Ladder");
+        var panel = new GameObject("Unlocked");
+        panel.SetActive(false);
+        reward_video_interface button = Button(b => { b.IsUnlockLevels = true; b.LevelSelection = ladder; b.panel_to_enable_for_reward = panel; });
+
+        button.VideoAdCompleted();
+
+        Assert.Equal(after, Store.GetInt("levels_unlocked"));
+        Assert.True(panel.ActiveSelf);
+        Assert.False(ladder.ActiveSelf);
+    }
 }

@@ -69,13 +69,14 @@ public static class MenuScene
     }
 
     // The maker's other games: an icon card beside the main page, a banner under each ladder, the house
-    // interstitial, and the downloads still missing.
+    // interstitial and the downloads still missing; and a level for a watched video on the normal ladder.
     private static void HouseAds(main_menu_1 menu)
     {
         HouseAdBuilder.IconAd(menu.main_menu_panel!.Transform, UiKit.MiddleRight, new Vector2(-90f, 20f));
         foreach (GameObject? ladder in new[] { menu.simple_level_selection_panel, menu.ramp_level_selection_panel, menu.pro_level_selection_panel })
             if (ladder != null) HouseAdBuilder.Banner(ladder, BANNERTYPE.LevelSelectionBanner);
         HouseAdBuilder.Interstitial();
+        if (menu.simple_level_selection_panel != null) LevelUnlockOffer.Build(menu.main_menu_panel.Transform.Parent!, menu.simple_level_selection_panel);
         new GameObject("ServerCalling").AddComponent<ServerCalling>();
     }
 }

@@ -52,7 +52,8 @@ public sealed partial class reward_video_interface
 
     private void UnlockLevel()
     {
-        Pay("levels_unlocked", 1);
+        // A ladder with every level open has nothing left to unlock; the counter must not run past it.
+        if (Store.GetInt("levels_unlocked") < Progress.mission_sel_locking.levels_in_mission) Pay("levels_unlocked", 1);
         panel_to_enable_for_reward?.SetActive(true);
         LevelSelection?.SetActive(false);
     }
