@@ -36,6 +36,43 @@ public sealed class DataFolderEdgeTests : IDisposable
         Assert.Equal("player notes", File.ReadAllText(file));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_game_on_the_same_data_folder_is_refused_and_the_first_ones_progress_is_left_alone(bool headless)
+    {
+        File.WriteAllText(Path.Combine(data.Root, "progress.json"), "{\"format\": 1, \"values\": {\"total_coins\": {\"int\": 4321}}}");
+        // The first game holds its data folder as the running game does.
+        using var first = new FileStream(Path.Combine(data.Root, "tornvale.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var arguments = new List<string> { "--data-dir", data.Root, "--frames", "5" };
+        if (headless) arguments = ["--headless", "--level", "1", "--data-dir", data.Root];
+
+        using var run = TornvaleProcess.Start(arguments);
+        (int exitCode, string output, string errors) = run.WaitForExit();
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output);
+        Assert.Contains("another Tornvale is already running with the data folder", errors);
+        Assert.DoesNotContain("   at ", errors);
+        Assert.Contains("4321", File.ReadAllText(Path.Combine(data.Root, "progress.json")));
+    }
+
+    [Fact]
+    public void A_game_killed_without_warning_leaves_no_lock_behind()
+    {
+        using (var killed = TornvaleProcess.Start(["--headless", "--level", "1", "--autopilot", "--data-dir", data.Root]))
+        {
+            Thread.Sleep(1500);
+            killed.KillHard();
+        }
+
+        using var run = TornvaleProcess.Start(["--headless", "--level", "1", "--max-seconds", "1", "--data-dir", data.Root]);
+        (int exitCode, string _, string errors) = run.WaitForExit();
+
+        Assert.DoesNotContain("already running", errors);
+        Assert.NotEqual(-1, exitCode);
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_written_is_said_once_on_the_console_and_the_level_still_plays()
     {

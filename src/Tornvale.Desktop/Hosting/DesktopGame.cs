@@ -32,6 +32,12 @@ public static class DesktopGame
             Console.Error.WriteLine("tornvale: " + badFolder);
             return 2;
         }
+        using DataFolderLock? held = DataFolderLock.Take(dataFolder, out string? running);
+        if (held == null)
+        {
+            Console.Error.WriteLine(running);
+            return 2;
+        }
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {

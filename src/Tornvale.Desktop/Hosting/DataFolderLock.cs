@@ -1,0 +1,39 @@
+namespace Tornvale.Desktop.Hosting;
+
+/// <summary>
+/// One game at a time per data folder: two would write the same progress file, and the second one's
+/// saves would undo the first one's. The lock is the system's own hold on an open file, so a game
+/// that was killed leaves nothing that blocks the next start.
+/// </summary>
+internal sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "tornvale.lock";
+
+    private readonly FileStream? file;
+
+    private DataFolderLock(FileStream? file) => this.file = file;
+
+    /// <summary>The lock, or null and why not (another game holds it, or the folder refuses the file).</summary>
+    public static DataFolderLock? Take(string dataFolder, out string? problem)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            problem = null;
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException)
+        {
+            problem = $"tornvale: another Tornvale is already running with the data folder '{dataFolder}'; close it first, or give another --data-dir";
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A read-only folder still plays (progress is then not kept, as the store says); it just cannot be guarded.
+            problem = null;
+            return new DataFolderLock(null);
+        }
+    }
+
+    public void Dispose() => file?.Dispose();
+}
