@@ -101,14 +101,18 @@ internal static class GaragePanelBuilder
         var rows = new List<inventory>();
         garage.upgrade_panel!.GetComponentsInChildren(rows, includeInactive: true);
         foreach (inventory row in rows) row.not_enough_coinobj = panel;
+    }
+
+    /// <summary>Hands the line-up the menu's not-enough-coins and loading panels, both built after the garage's pages.</summary>
+    public static void ConnectLineUp(weapon_selection garage, GameObject notEnoughCoins, GameObject? loading)
+    {
         var lineUps = new List<character_selection>();
         garage.Transform.Parent!.GameObject.GetComponentsInChildren(lineUps, includeInactive: true);
         foreach (character_selection lineUp in lineUps)
         {
-            lineUp.not_enough_coinobj = panel;
-            // The loading panel is built after the garage's pages.
-            lineUp.loading_panel = GameObject.FindObjectOfType<main_menu_1>()?.loading_panel;
-            panel.AddComponent<LineUpCarReturns>().lineUp = lineUp;
+            lineUp.not_enough_coinobj = notEnoughCoins;
+            lineUp.loading_panel = loading;
+            notEnoughCoins.AddComponent<LineUpCarReturns>().lineUp = lineUp;
         }
     }
 }

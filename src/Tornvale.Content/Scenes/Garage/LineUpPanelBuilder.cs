@@ -26,11 +26,12 @@ internal static class LineUpPanelBuilder
     {
         LineUpStage stage = LineUpStageBuilder.Build();
         RectTransform page = MenuKit.Page(PageName, root, Color.Clear, null);
-        var lineUp = page.GameObject.AddComponent<character_selection>();
-        page.GameObject.GetComponent<FocusPanel>()!.OnBack.AddListener(lineUp.back_pressed);
+        // The stage is switched on first, so the car's animator is awake when the line-up sends it "Run".
         var companions = page.GameObject.AddComponent<PanelCompanions>();
         companions.shown = [stage.Room];
         companions.hidden = [backdrop];
+        var lineUp = page.GameObject.AddComponent<character_selection>();
+        page.GameObject.GetComponent<FocusPanel>()!.OnBack.AddListener(lineUp.back_pressed);
 
         lineUp.speed = 12f;
         // Tight enough that the car pulls up on its mark in the middle of the view.
