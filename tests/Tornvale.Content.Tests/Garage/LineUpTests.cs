@@ -151,6 +151,9 @@ public sealed class LineUpTests
         Assert.Equal(2, visit.ShownCar());
         Assert.Equal(2, visit.ShownItem());
         AssertSelected(visit, 2);
+
+        visit.Next();
+        AssertSelected(visit, 0);
     }
 
     private static void AssertSelected(LineUpVisit visit, int n)

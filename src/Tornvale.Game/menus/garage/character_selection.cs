@@ -78,7 +78,7 @@ public sealed class character_selection : Behaviour
         Cancel_Updates = false;
         StopMoving();
         HideAll();
-        for (int i = 0; i < btns_Character.Length; i++) Picture(i, Normal_Char_Sprite);
+        NormalPictures();
         show_values.refresh_all();
 
         int n = game_data.ist_weapon_no;
@@ -148,7 +148,7 @@ public sealed class character_selection : Behaviour
     {
         int n = Wrapped(no);
         ShowAtOnce(n);
-        for (int i = 0; i < btns_Character.Length; i++) Picture(i, i == n ? Selected_Char_Sprite : Normal_Char_Sprite);
+        Picture(n, Selected_Char_Sprite);
     }
 
     /// <summary>Buys the shown character for the whole number written in <paramref name="coins_req"/>.</summary>
@@ -243,6 +243,7 @@ public sealed class character_selection : Behaviour
     private void DriveOff(float heading, bool right)
     {
         StopMoving();
+        NormalPictures();
         Item(current_character)?.SetActive(false);
         GameObject? shown = Character(current_character);
         Character_Selected = shown;
@@ -260,6 +261,7 @@ public sealed class character_selection : Behaviour
     private void ShowAtOnce(int n)
     {
         StopMoving();
+        NormalPictures();
         HideAll();
         current_character = n;
         Item(n)?.SetActive(true);
@@ -291,6 +293,12 @@ public sealed class character_selection : Behaviour
         Move_Mid = true;
     }
 
+    // The selected picture marks a car picked by its number only while that car is the one shown.
+    private void NormalPictures()
+    {
+        for (int i = 0; i < btns_Character.Length; i++) Picture(i, Normal_Char_Sprite);
+    }
+
     private void StopMoving() => Move_Right = Move_Left = Move_Mid = false;
 
     private void HideAll()
@@ -317,7 +325,7 @@ public sealed class character_selection : Behaviour
 
     private void Picture(int i, Sprite? sprite)
     {
-        if (btns_Character[i] is { } button && button.GetComponent<Image>() is { } face) face.Sprite = sprite;
+        if (i >= 0 && i < btns_Character.Length && btns_Character[i] is { } button && button.GetComponent<Image>() is { } face) face.Sprite = sprite;
     }
 
     private void Sound(string name) => mainCamera?.SendMessage(name);
