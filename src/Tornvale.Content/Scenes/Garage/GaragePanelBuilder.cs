@@ -4,6 +4,7 @@ using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Rendering;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Menus;
 using Tornvale.Game.Menus.Garage;
@@ -13,7 +14,7 @@ namespace Tornvale.Content.Scenes.Garage;
 
 /// <summary>
 /// The garage page "Weapon_Selection" over the 3D showroom: the info column with one display item per
-/// vehicle, the browse arrows, the coins, BACK, the upgrade screen, the one-time offer and the
+/// vehicle, the browse arrows, the coins, BACK, LINE-UP (the animated line-up), the upgrade screen, the one-time offer and the
 /// not-enough-coins notice. The page's open backing hands drags to the showroom camera. Built hidden.
 /// </summary>
 internal static class GaragePanelBuilder
@@ -38,6 +39,7 @@ internal static class GaragePanelBuilder
         MenuKit.Heading(page.Transform, "GARAGE", -40f).Alignment = TextAnchor.MiddleCenter;
         UiKit.TextButton("BackButton", page.Transform, UiKit.TopLeft, new Vector2(150f, 56f), new Vector2(40f, -24f), "BACK", ButtonLook.Secondary, garage.back_pressed);
         Coins(page.Transform);
+        LineUpButton(page.Transform, garage, LineUpPanelBuilder.Build(root, menu, backdrop));
         Button prev = Arrow(page.Transform, "PrevButton", UiKit.MiddleLeft, new Vector2(540f, 0f), "<", garage.prev_weapon_btn_click, Key.Q, GamepadButton.LeftBumper);
         Button next = Arrow(page.Transform, "NextButton", UiKit.MiddleRight, new Vector2(-48f, 0f), ">", garage.next_weapon_btn_click, Key.E, GamepadButton.RightBumper);
         RectTransform hint = UiKit.Rect("Hints", page.Transform, UiKit.BottomCentre, new Vector2(1280f, 40f), Vector2.Zero);
@@ -56,6 +58,18 @@ internal static class GaragePanelBuilder
         garage.loading_panel = menu.loading_panel;
         page.GameObject.SetActive(false);
         return garage;
+    }
+
+    // The same vehicles and chosen number, seen driving along a road instead of on the turntable.
+    private static void LineUpButton(Transform page, weapon_selection garage, character_selection lineUp)
+    {
+        Button button = UiKit.TextButton("LineUpButton", page, UiKit.TopRight, new Vector2(180f, 56f), new Vector2(-260f, -24f), "LINE-UP", ButtonLook.Secondary, () =>
+        {
+            garage.GameObject.SetActive(false);
+            lineUp.GameObject.SetActive(true);
+            GameObject.FindWithTag(Camera.MainCameraTag)?.SendMessage("Click");
+        });
+        UiKit.Shortcut(button, [Key.L], [GamepadButton.Y]);
     }
 
     private static Button Arrow(Transform page, string name, Vector2 anchor, Vector2 position, string caption, Action pressed, Key key, GamepadButton pad)
@@ -87,5 +101,18 @@ internal static class GaragePanelBuilder
         var rows = new List<inventory>();
         garage.upgrade_panel!.GetComponentsInChildren(rows, includeInactive: true);
         foreach (inventory row in rows) row.not_enough_coinobj = panel;
+    }
+
+    /// <summary>Hands the line-up the menu's not-enough-coins and loading panels, both built after the garage's pages.</summary>
+    public static void ConnectLineUp(weapon_selection garage, GameObject notEnoughCoins, GameObject? loading)
+    {
+        var lineUps = new List<character_selection>();
+        garage.Transform.Parent!.GameObject.GetComponentsInChildren(lineUps, includeInactive: true);
+        foreach (character_selection lineUp in lineUps)
+        {
+            lineUp.not_enough_coinobj = notEnoughCoins;
+            lineUp.loading_panel = loading;
+            notEnoughCoins.AddComponent<LineUpCarReturns>().lineUp = lineUp;
+        }
     }
 }

@@ -64,6 +64,7 @@ public static class MenuScene
         share.copied_notice = MenuDialogs.CopiedNotice(root);
         menu.loading_panel = LoadingPanelBuilder.Build();
         GaragePanelBuilder.UseNotEnoughCoins(garage, menu.nec_panel!);
+        GaragePanelBuilder.ConnectLineUp(garage, menu.nec_panel!, menu.loading_panel);
         HouseAds(menu);
         return menu;
     }

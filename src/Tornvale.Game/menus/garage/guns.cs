@@ -16,17 +16,20 @@ public sealed class guns : Behaviour
     public int max_upgrade_limit = 5;
     public string weapon_string = "";
 
+    // Built once: the line-up shows an item from inside a frame, where building text would allocate.
+    private string ownedKey = "";
+
     protected override void Awake()
     {
         weapon_string = this_weapon_no.ToString(CultureInfo.InvariantCulture);
-        string key = "weapons_unlocked_" + weapon_string;
-        if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        if (this_weapon_no == 1) Store.SetInt(key, 1);
+        ownedKey = "weapons_unlocked_" + weapon_string;
+        if (!Store.HasKey(ownedKey)) Store.SetInt(ownedKey, 0);
+        if (this_weapon_no == 1) Store.SetInt(ownedKey, 1);
     }
 
     protected override void OnEnable()
     {
-        bool owned = Store.GetInt("weapons_unlocked_" + weapon_string) != 0;
+        bool owned = Store.GetInt(ownedKey) != 0;
         locked_obj?.SetActive(!owned);
         unlocked_obj?.SetActive(owned);
     }
