@@ -11,7 +11,7 @@ namespace Tornvale.Content.LevelBuilding;
 /// </summary>
 internal static class EnvironmentMeshes
 {
-    public const int Kept = 4;
+    public const int Kept = 1;
 
     private static readonly Lock gate = new();
     private static readonly LinkedList<(LevelDefinition Level, int Number, LevelScenery Scenery)> recent = new();

@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             else
             {
                 ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(first.Mesh, SurfaceShaders.SharesCorners(first.Material), out bool flat);
-                SurfaceShader shader = shaders.For(first.Material, instanced: false, flat);
+                SurfaceShader shader = shaders.For(first.Material, instanced: false, flat, first.Fogged);
                 shader.SetSurface(first.Material, Textures.Get(first.Material.MainTexture));
                 for (int i = run.Start; i < run.Start + run.Count; i++) DrawOne(shader, parts, items[i]);
             }
@@ -168,7 +168,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (instanceTransforms.Length < run.Length) Array.Resize(ref instanceTransforms, Math.Max(run.Length, instanceTransforms.Length * 2));
         for (int i = 0; i < run.Length; i++) instanceTransforms[i] = RaylibMatrix.From(run[i].World);
         ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(run[0].Mesh, SurfaceShaders.SharesCorners(run[0].Material), out bool flat);
-        SurfaceShader shader = shaders.For(run[0].Material, instanced: true, flat);
+        SurfaceShader shader = shaders.For(run[0].Material, instanced: true, flat, run[0].Fogged);
         shader.SetSurface(run[0].Material, Textures.Get(run[0].Material.MainTexture));
         for (int p = 0; p < parts.Length; p++) Raylib.DrawMeshInstanced(parts[p], shader.Material, instanceTransforms, run.Length);
         DrawCalls += parts.Length;

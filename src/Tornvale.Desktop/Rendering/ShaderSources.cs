@@ -16,7 +16,8 @@ internal static class ShaderSources
         "#define FOG_MODE " + v.FogMode + "\n" +
         "#define TEXTURED " + (v.Textured ? "1" : "0") + "\n" +
         "#define TWO_SIDED " + (v.TwoSided ? "1" : "0") + "\n" +
-        "#define SHADING " + (v.Flat ? "flat" : "smooth") + "\n";
+        "#define SHADING " + (v.Flat ? "flat" : "smooth") + "\n" +
+        "#define FOGGED " + (v.Fogged ? "1" : "0") + "\n";
 
     public static string SurfaceVertex(in SurfaceVariant v) => Defines(v) + VertexCommon + (v.Instanced ? InstancedMain : PerObjectMain);
 
@@ -85,7 +86,9 @@ internal static class ShaderSources
 
         void main()
         {
+        #if !FOGGED
             emit((matModel * vec4(vertexPosition, 1.0)).xyz, normalize(mat3(matNormal) * vertexNormal));
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -96,7 +99,9 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+        #if !FOGGED
             emit(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
+        #endif
             gl_Position = mvp * world;
         }
         """;
@@ -120,6 +125,9 @@ internal static class ShaderSources
 
         void main()
         {
+        #if FOGGED
+            finalColor = vec4(fogColor, 1.0);
+        #else
         #if TWO_SIDED
             vec4 color = gl_FrontFacing ? fragColor : fragBackColor;
         #else
@@ -137,6 +145,7 @@ internal static class ShaderSources
             color.rgb = mix(fogColor, color.rgb, exp(-e * e));
         #endif
             finalColor = color;
+        #endif
         }
         """;
 

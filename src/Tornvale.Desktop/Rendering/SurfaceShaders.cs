@@ -23,9 +23,12 @@ internal sealed class SurfaceShaders : IDisposable
     public static bool SharesCorners(EngineMaterial material) => material.MainTexture == null;
 
     /// <param name="flat">The mesh came from <see cref="GpuMeshes.Get(Tornvale.Engine.Rendering.Mesh, bool, out bool)"/> welded.</param>
-    public SurfaceShader For(EngineMaterial material, bool instanced, bool flat)
+    /// <param name="fogged">Every pixel lies past the fog's reach: the variant that shades nothing and paints the fog's colour.</param>
+    public SurfaceShader For(EngineMaterial material, bool instanced, bool flat, bool fogged = false)
     {
-        var variant = new SurfaceVariant(lighting.Fog.ShaderMode, material.MainTexture != null, material.DoubleSided, instanced, flat);
+        var variant = fogged
+            ? new SurfaceVariant(lighting.Fog.ShaderMode, false, false, instanced, false, true)
+            : new SurfaceVariant(lighting.Fog.ShaderMode, material.MainTexture != null, material.DoubleSided, instanced, flat);
         SurfaceShader shader = variants[variant.Key] ??= new SurfaceShader(variant);
         if (shader.FrameNumber != frameNumber) shader.SetFrame(lighting, frameNumber);
         return shader;

@@ -90,6 +90,31 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Items_wholly_past_the_fogs_reach_are_marked_and_run_apart_from_nearer_copies()
+    {
+        using var host = new HeadlessHost();
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogStartDistance = 0f;
+        RenderSettings.FogEndDistance = 50f;
+        Camera camera = LookingAlongZ();
+        Material stone = new("stone");
+        for (int i = 0; i < 4; i++) Place("near " + i, new Vector3(i - 2f, 0f, 30f), stone);
+        for (int i = 0; i < 4; i++) Place("far " + i, new Vector3(i - 2f, 0f, 80f), stone);
+        Place("straddling", new Vector3(0f, 0f, 50.2f), stone);
+
+        var list = new RenderList();
+        list.Build(RenderWorld.Of(host.Context), camera);
+
+        var runs = new List<(bool, int)>();
+        foreach (RenderRun run in list.OpaqueRuns) runs.Add((list.Opaque[run.Start].Fogged, run.Count));
+        Assert.Equal(2, runs.Count);
+        Assert.Contains((false, 5), runs);
+        Assert.Contains((true, 4), runs);
+        foreach (RenderItem item in list.Opaque) Assert.Equal(item.World.Translation.Z > 60f, item.Fogged);
+    }
+
+    [Fact]
     public void Transparent_items_come_far_to_near_after_nothing_else()
     {
         using var host = new HeadlessHost();

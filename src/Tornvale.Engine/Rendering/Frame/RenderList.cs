@@ -12,6 +12,8 @@ public struct RenderItem
     public float Distance;
     /// <summary>The world matrix mirrors (negative scale): its triangles face the other way.</summary>
     public bool Mirrored;
+    /// <summary>Every pixel of it lies deeper in the fog than any colour shows through: it draws as fog colour alone.</summary>
+    public bool Fogged;
     internal long SortKey;
 }
 
@@ -50,8 +52,9 @@ public sealed class RenderList
         int mask = camera.CullingMask;
         // A pictured sky shows the fog's colour below the horizon, so on screen whatever lies wholly
         // below the eye and deeper in the fog than it can show through looks the same left out.
+        float fogged = FogParameters.From(world.Settings).HiddenBeyond;
         float hidden = camera.TargetTexture == null && camera.ClearFlags == CameraClearFlags.Skybox && world.Settings.Skybox?.MainTexture != null
-            ? FogParameters.From(world.Settings).HiddenBeyond
+            ? fogged
             : float.PositiveInfinity;
 
         world.RefreshStaticBatches();
@@ -62,7 +65,7 @@ public sealed class RenderList
             if ((mask & (1 << batch.Layer)) == 0) continue;
             Bounds box = batch.Bounds;
             if (!frustum.Intersects(box) || HiddenInFog(box, eye, hidden)) { CulledCount++; continue; }
-            Add(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.Distance(eye, box.Center), mirrored: false);
+            Add(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.Distance(eye, box.Center), mirrored: false, Nearest(box, eye) > fogged);
         }
 
         ReadOnlySpan<MeshRenderer> renderers = world.DynamicRenderers;
@@ -74,7 +77,7 @@ public sealed class RenderList
             Matrix4x4 m = r.Transform.LocalToWorldMatrix;
             Bounds box = mesh.Bounds.Transformed(m);
             if (!frustum.Intersects(box) || HiddenInFog(box, eye, hidden)) { CulledCount++; continue; }
-            Add(mesh, r.SharedMaterial, m, Vector3.Distance(eye, box.Center), m.GetDeterminant() < 0f);
+            Add(mesh, r.SharedMaterial, m, Vector3.Distance(eye, box.Center), m.GetDeterminant() < 0f, Nearest(box, eye) > fogged);
         }
 
         opaque.AsSpan(0, opaqueCount).Sort(ByKey);
@@ -82,12 +85,13 @@ public sealed class RenderList
         FindRuns();
     }
 
-    private static bool HiddenInFog(in Bounds box, Vector3 eye, float hidden) =>
-        box.Max.Y < eye.Y && Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) > hidden;
+    private static bool HiddenInFog(in Bounds box, Vector3 eye, float hidden) => box.Max.Y < eye.Y && Nearest(box, eye) > hidden;
 
-    private void Add(Mesh mesh, Material material, in Matrix4x4 m, float distance, bool mirrored)
+    private static float Nearest(in Bounds box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
+
+    private void Add(Mesh mesh, Material material, in Matrix4x4 m, float distance, bool mirrored, bool fogged)
     {
-        var item = new RenderItem { Mesh = mesh, Material = material, World = m, Distance = distance, Mirrored = mirrored };
+        var item = new RenderItem { Mesh = mesh, Material = material, World = m, Distance = distance, Mirrored = mirrored, Fogged = fogged };
         if (material.Surface == SurfaceType.Transparent)
         {
             // Far first: larger distances get smaller keys.
@@ -97,7 +101,7 @@ public sealed class RenderList
         }
         else
         {
-            item.SortKey = ((long)material.Id << 33) | ((long)mesh.Id << 1) | (mirrored ? 1L : 0L);
+            item.SortKey = (fogged ? 1L << 62 : 0L) | ((long)material.Id << 33) | ((long)mesh.Id << 1) | (mirrored ? 1L : 0L);
             if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
             opaque[opaqueCount++] = item;
         }
