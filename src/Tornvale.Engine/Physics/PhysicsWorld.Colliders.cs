@@ -153,7 +153,7 @@ public sealed partial class PhysicsWorld
     {
         JRigidBody? b = rb.body;
         if (b == null) return;
-        Vector3 com = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : VolumeCentre(rb);
+        Vector3 com = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : VolumeCentre(rb, rb.bodyCenter);
         Vector3 shift = com - rb.bodyCenter;
         if (shift != Vector3.Zero)
         {
@@ -172,8 +172,11 @@ public sealed partial class PhysicsWorld
         UpdateDeactivation(rb);
     }
 
-    /// <summary>Volume centre of the body's switched-on solid shapes in its object's space.</summary>
-    private static Vector3 VolumeCentre(Rigidbody rb)
+    /// <summary>
+    /// Volume centre of the body's switched-on solid shapes in its object's space; <paramref name="shapeOrigin"/>
+    /// is where the shapes' own origin lies in that space.
+    /// </summary>
+    private static Vector3 VolumeCentre(Rigidbody rb, Vector3 shapeOrigin)
     {
         Vector3 weighted = Vector3.Zero;
         float volume = 0f;
@@ -185,7 +188,7 @@ public sealed partial class PhysicsWorld
             for (int s = 0; s < c.shapes.Count; s++)
             {
                 c.shapes[s].CalculateMassInertia(out _, out JVector center, out float shapeVolume);
-                weighted += ((Vector3)center + rb.bodyCenter) * shapeVolume;
+                weighted += ((Vector3)center + shapeOrigin) * shapeVolume;
                 volume += shapeVolume;
             }
         }

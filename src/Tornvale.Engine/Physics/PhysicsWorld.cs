@@ -385,8 +385,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         Quaternion inverse = Quaternion.Inverse(rotation);
 
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
-        Vector3 weighted = Vector3.Zero;
-        float volume = 0f;
         List<Collider> list = rb.colliders;
         for (int i = 0; i < list.Count; i++)
         {
@@ -396,16 +394,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             var frame = new ShapeFrame(Vector3.Transform(t.Position - position, inverse), inverse * t.Rotation, t.LossyScale);
             c.BuildShapes(frame, c.shapes);
             c.poseVersion = t == root ? 0 : ChainVersion(t, root);
-            if (!c.simulated || !c.ContributesMass) continue;
-            for (int s = 0; s < c.shapes.Count; s++)
-            {
-                c.shapes[s].CalculateMassInertia(out _, out JVector center, out float shapeVolume);
-                weighted += (Vector3)center * shapeVolume;
-                volume += shapeVolume;
-            }
         }
 
-        Vector3 com = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : volume > 0f ? weighted / volume : Vector3.Zero;
+        // Fresh shapes sit in the object's own space, not yet shifted to a centre.
+        Vector3 com = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : VolumeCentre(rb, Vector3.Zero);
         rb.bodyCenter = com;
         for (int i = 0; i < list.Count; i++)
         {
