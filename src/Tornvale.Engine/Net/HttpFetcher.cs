@@ -38,6 +38,9 @@ public sealed class HttpFetcher
         this.client = client ?? sharedClient;
     }
 
+    /// <summary>Where replies come back; work that follows a reply off the frame thread answers here too.</summary>
+    public MainThreadQueue Replies => replies;
+
     /// <summary>Requests not yet answered.</summary>
     public int Running => Volatile.Read(ref running);
 

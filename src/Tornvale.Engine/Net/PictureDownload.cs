@@ -1,6 +1,5 @@
 using StbImageSharp;
 using Tornvale.Engine.Rendering;
-using Tornvale.Engine.Runtime;
 
 namespace Tornvale.Engine.Net;
 
@@ -14,7 +13,7 @@ public static class PictureDownload
     public static readonly HttpLimits Limits = new(TimeSpan.FromSeconds(10), 4 * 1024 * 1024);
 
     /// <summary>Answers with the picture, or null and why not.</summary>
-    public static void Get(HttpFetcher http, MainThreadQueue mainThread, string address, Action<Picture?, string?> done) =>
+    public static void Get(HttpFetcher http, string address, Action<Picture?, string?> done) =>
         http.Get(address, Limits, reply =>
         {
             if (!reply.Ok)
@@ -25,7 +24,7 @@ public static class PictureDownload
             _ = Task.Run(() =>
             {
                 (Picture? picture, string? problem) = Decode(reply.Body, address);
-                mainThread.Post(() => done(picture, problem));
+                http.Replies.Post(() => done(picture, problem));
             });
         });
 

@@ -74,7 +74,7 @@ public sealed class EngineContext
     public JsonLinesAnalytics Analytics => analytics ??= new JsonLinesAnalytics(DataFolder, MainThread, Log.Warning,
         Platform.Setting(SettingNames.AnalyticsCollector), Http);
 
-    public RemoteConfigClient RemoteConfig => remoteConfig ??= new RemoteConfigClient(Http, MainThread);
+    public RemoteConfigClient RemoteConfig => remoteConfig ??= new RemoteConfigClient(Http);
 
     /// <summary>The ad network; the built-in local one unless a run sets another.</summary>
     public IAdNetwork AdNetwork

@@ -12,19 +12,16 @@ public sealed class RemoteConfigClient
     public static readonly HttpLimits Limits = new(TimeSpan.FromSeconds(8), 64 * 1024);
 
     private readonly HttpFetcher http;
-    private readonly MainThreadQueue mainThread;
 
-    public RemoteConfigClient(HttpFetcher http, MainThreadQueue mainThread)
-    {
-        this.http = http;
-        this.mainThread = mainThread;
-    }
+    public RemoteConfigClient(HttpFetcher http) => this.http = http;
+
+    private MainThreadQueue MainThread => http.Replies;
 
     public void Fetch(string? source, Action<RemoteConfigAnswer> done)
     {
         if (string.IsNullOrWhiteSpace(source))
         {
-            mainThread.Post(() => done(new RemoteConfigAnswer(false, 0, "no remote-configuration address is set")));
+            MainThread.Post(() => done(new RemoteConfigAnswer(false, 0, "no remote-configuration address is set")));
             return;
         }
         if (Path.IsPathFullyQualified(source))
@@ -32,7 +29,7 @@ public sealed class RemoteConfigClient
             _ = Task.Run(() =>
             {
                 RemoteConfigAnswer answer = ReadFile(source);
-                mainThread.Post(() => done(answer));
+                MainThread.Post(() => done(answer));
             });
             return;
         }

@@ -108,7 +108,7 @@ public sealed class Get_Data_From_Server : Behaviour, IHouseAdDownloader
         bool answered = false;
         Picture? sheet = null;
         string? problem = null;
-        PictureDownload.Get(Http, EngineContext.Current.MainThread, MyWebLink + my_package_id + "/ads.jpg", (p, why) =>
+        PictureDownload.Get(Http, MyWebLink + my_package_id + "/ads.jpg", (p, why) =>
         {
             (sheet, problem, answered) = (p, why, true);
         });
@@ -133,7 +133,7 @@ public sealed class Get_Data_From_Server : Behaviour, IHouseAdDownloader
         bool answered = false;
         Picture? picture = null;
         string? problem = null;
-        PictureDownload.Get(Http, EngineContext.Current.MainThread, MyWebLink + "kids/" + m + ".jpg", (p, why) =>
+        PictureDownload.Get(Http, MyWebLink + "kids/" + m + ".jpg", (p, why) =>
         {
             (picture, problem, answered) = (p, why, true);
         });
