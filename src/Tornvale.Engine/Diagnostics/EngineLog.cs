@@ -44,16 +44,14 @@ public sealed class EngineLog : IDisposable
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>A warning the player must hear of even without a development build: also written to the console.</summary>
-    public void Alert(string message) => Write(LogLevel.Warning, message, alwaysToConsole: true);
+    public void Alert(string message) => Write(LogLevel.Warning, message, null, alwaysToConsole: true);
 
     /// <summary>The last lines, oldest first.</summary>
     public IReadOnlyCollection<string> RecentMessages => recent.Texts();
 
     public bool Contains(string message) => recent.Contains(message);
 
-    public void Write(LogLevel level, string message) => Write(level, message, alwaysToConsole: false);
-
-    private void Write(LogLevel level, string message, bool alwaysToConsole) => Write(level, message, null, alwaysToConsole);
+    public void Write(LogLevel level, string message) => Write(level, message, null, alwaysToConsole: false);
 
     private void Write(LogLevel level, string text, float? number, bool alwaysToConsole)
     {
