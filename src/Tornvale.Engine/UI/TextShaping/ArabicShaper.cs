@@ -24,6 +24,9 @@ public static class ArabicShaper
 
     public static bool IsArabic(char c) => c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF';
 
+    /// <summary>A vowel sign or other mark drawn on the letter before it.</summary>
+    internal static bool IsMark(char c) => c is >= '\u064B' and <= '\u065F' or '\u0670';
+
     /// <summary>The text with its Arabic letters in their joined forms; other characters pass unchanged.</summary>
     public static string Shape(string text)
     {
@@ -96,7 +99,7 @@ public static class ArabicShaper
 
     private static Joining JoiningOf(char c)
     {
-        if (c is >= '\u064B' and <= '\u065F' or '\u0670') return Joining.Transparent;
+        if (IsMark(c)) return Joining.Transparent;
         if (c == Tatweel) return Joining.Causing;
         return c switch
         {

@@ -117,7 +117,7 @@ public static class BidiLine
 
     private static Kind KindOf(char c)
     {
-        if (c is >= '\u064B' and <= '\u065F' or '\u0670') return Kind.Mark;
+        if (ArabicShaper.IsMark(c)) return Kind.Mark;
         if (ArabicShaper.IsArabic(c) && c is not (>= '\u0660' and <= '\u0669') || c is >= '\u0590' and <= '\u05FF') return Kind.Right;
         if (char.IsLetterOrDigit(c)) return Kind.Left;
         return Kind.Neutral;
