@@ -9,6 +9,9 @@ public static class MathX
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
+    /// <summary>Share of the gap to close this frame, so easing at <paramref name="sharpness"/> per second feels the same at any frame rate.</summary>
+    public static float Smoothing(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

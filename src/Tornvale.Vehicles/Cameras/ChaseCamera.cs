@@ -80,13 +80,13 @@ public sealed class ChaseCamera : Behaviour
         }
         float dt = Time.DeltaTime;
         float speed = Car?.Speed ?? 0f;
-        boost += ((Car is { IsBoosting: true } ? 1f : 0f) - boost) * Blend(BoostSharpness, dt);
+        boost += ((Car is { IsBoosting: true } ? 1f : 0f) - boost) * MathX.Smoothing(BoostSharpness, dt);
 
         Vector3 flat = new(Target.Forward.X, 0f, Target.Forward.Z);
         if (flat.LengthSquared() > 0.01f)
         {
             float carHeading = MathF.Atan2(flat.X, flat.Z) * MathX.Rad2Deg;
-            heading = placed ? heading + EulerAngles.Wrap180(carHeading - heading) * Blend(HeadingSharpness, dt) : carHeading;
+            heading = placed ? heading + EulerAngles.Wrap180(carHeading - heading) * MathX.Smoothing(HeadingSharpness, dt) : carHeading;
         }
         Vector3 back = -DirectionOf(heading);
         Vector3 pivot = Target.Position + new Vector3(0f, PivotHeight, 0f);
@@ -95,7 +95,7 @@ public sealed class ChaseCamera : Behaviour
         // Leading the chase by the car's velocity over the sharpness cancels the steady lag of the
         // smoothing, so the camera keeps its distance at any speed and only jumps and bumps are softened.
         Vector3 lead = Car?.Rigidbody is { } body && PositionSharpness > 0f ? body.Velocity / PositionSharpness : Vector3.Zero;
-        Vector3 position = placed ? Vector3.Lerp(Transform.Position, wanted + lead, Blend(PositionSharpness, dt)) : wanted;
+        Vector3 position = placed ? Vector3.Lerp(Transform.Position, wanted + lead, MathX.Smoothing(PositionSharpness, dt)) : wanted;
         position = Unblocked(pivot, position);
         Vector3 aim = pivot + DirectionOf(heading) * (speed * LookAheadPerKmh);
         Transform.Position = position;
@@ -123,6 +123,4 @@ public sealed class ChaseCamera : Behaviour
         float r = headingDegrees * MathX.Deg2Rad;
         return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
     }
-
-    private static float Blend(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 }

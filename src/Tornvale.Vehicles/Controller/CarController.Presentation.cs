@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Timing;
 using Tornvale.Vehicles.Powertrain;
@@ -66,7 +67,7 @@ public partial class CarController
             CarEngine engine = Drivetrain.Engine;
             float share = engine.Running ? (engine.Rpm - engine.IdleRpm) / (engine.RedlineRpm - engine.IdleRpm) : 0f;
             // The nitro's note climbs over a moment and falls back as it ends, so a boost is heard.
-            boostNote += ((IsBoosting ? 1f : 0f) - boostNote) * (1f - MathF.Exp(-BoostNoteSharpness * Time.DeltaTime));
+            boostNote += ((IsBoosting ? 1f : 0f) - boostNote) * MathX.Smoothing(BoostNoteSharpness, Time.DeltaTime);
             SetQuantized(EngineSound, ref enginePitch, (EngineIdlePitch + share * (EngineRedlinePitch - EngineIdlePitch)) * (1f + BoostNoteRise * boostNote), pitch: true);
             SetQuantized(EngineSound, ref engineVolume, engine.Running ? 0.35f + 0.65f * FuelInput : 0f, pitch: false);
         }

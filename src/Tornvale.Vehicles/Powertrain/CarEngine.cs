@@ -1,3 +1,5 @@
+using Tornvale.Engine.Mathematics;
+
 namespace Tornvale.Vehicles.Powertrain;
 
 /// <summary>
@@ -60,7 +62,7 @@ public sealed class CarEngine
         }
         if (State != EngineState.Running) return;
         float target = Math.Clamp(targetRpm, IdleRpm, RedlineRpm);
-        float blend = 1f - MathF.Exp(-RevResponse * dt);
+        float blend = MathX.Smoothing(RevResponse, dt);
         Rpm = Math.Clamp(Rpm + (target - Rpm) * blend, IdleRpm, RedlineRpm);
     }
 
