@@ -174,12 +174,12 @@ public sealed class AiDriver : Behaviour
         {
             // Slow so as to come to rest at the last waypoint rather than run on past it. The route is
             // summed only as far as the stopping distance at this speed: beyond it the limit changes nothing.
-            float metresPerSecond = speed / 3.6f;
+            float metresPerSecond = speed / CarController.KmhPerMs;
             float stopping = metresPerSecond * metresPerSecond / (2f * StopDeceleration);
             float left = Vector3.Distance(position, corner);
             for (int i = route.Wrap(CurrentWaypoint); i < route.Count - 1 && left < stopping; i++)
                 left += Vector3.Distance(route.PositionOf(i), route.PositionOf(i + 1));
-            if (left < stopping) speed = MathF.Min(speed, MathF.Sqrt(2f * StopDeceleration * left) * 3.6f);
+            if (left < stopping) speed = MathF.Min(speed, MathF.Sqrt(2f * StopDeceleration * left) * CarController.KmhPerMs);
         }
         return speed;
     }

@@ -11,7 +11,7 @@ namespace Tornvale.Vehicles.Controller;
 
 public partial class CarController
 {
-    private const float KmhPerMs = 3.6f;
+    internal const float KmhPerMs = 3.6f;
 
     /// <summary>Below this (m/s) the brake pedal engages reverse and a held handbrake parks the car.</summary>
     private const float StandstillSpeed = 1f;
