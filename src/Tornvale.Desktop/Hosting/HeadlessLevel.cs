@@ -52,10 +52,9 @@ internal static class HeadlessLevel
                 return 2;
             }
             string? dataFolder = options.DataDirectory == null ? null : DataFolder.Resolve(options.DataDirectory);
-            if (dataFolder != null && DataFolder.Prepare(dataFolder) is string badFolder) { Console.Error.WriteLine("tornvale: " + badFolder); return 2; }
-            string? running = null;
-            using DataFolderLock? held = dataFolder == null ? null : DataFolderLock.Take(dataFolder, out running);
-            if (running != null) { Console.Error.WriteLine(running); return 2; }
+            string? badFolder = null;
+            using DataFolderLock? held = dataFolder == null ? null : DataFolderLock.Claim(dataFolder, out badFolder);
+            if (badFolder != null) { Console.Error.WriteLine(badFolder); return 2; }
             using var host = new HeadlessHost(new HeadlessOptions
             {
                 DataFolder = dataFolder,
