@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Text;
 using System.Text.Json;
+using Tornvale.Content.Levels.Geometry;
 using Tornvale.Content.Levels.Json;
 
 namespace Tornvale.Content.Levels;
@@ -92,10 +93,13 @@ public static class LevelLoader
         {
             LevelDefinition? level = LevelReader.Read(errors, new ObjectReader(errors, document.RootElement, "", ""));
             if (level is not null && errors.Count == 0) LevelReferenceCheck.CheckRoadLength(errors, level);
-            if (level is not null && errors.Count == 0) level = RouteLanes.Resolve(level);
+            // Lanes and placement both measure along one centre line; resolving lanes leaves the track as it is.
+            ImmutableArray<TrackPiece> track = level?.Track ?? [];
+            var line = new Lazy<CentreLine>(() => CentreLineBuilder.FromTrack(track));
+            if (level is not null && errors.Count == 0) level = RouteLanes.Resolve(level, line);
             if (level is not null && errors.Count == 0) LevelReferenceCheck.Run(errors, level);
             if (level is not null && errors.Count == 0) TrackJoinCheck.Run(errors, level);
-            if (level is not null && errors.Count == 0) LevelPlacementCheck.Run(errors, level);
+            if (level is not null && errors.Count == 0) LevelPlacementCheck.Run(errors, level, line.Value);
             return errors.Count == 0 ? new LevelReadResult(level, []) : new LevelReadResult(null, errors.ToImmutable());
         }
     }

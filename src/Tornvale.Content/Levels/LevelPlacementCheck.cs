@@ -22,9 +22,9 @@ internal static class LevelPlacementCheck
     /// <summary>How high above the surface a car's body is tested against "lose" zones.</summary>
     public const float CarClearance = 0.5f;
 
-    public static void Run(ErrorSink errors, LevelDefinition level)
+    /// <param name="line">The centre line of the level's track.</param>
+    public static void Run(ErrorSink errors, LevelDefinition level, CentreLine line)
     {
-        CentreLine line = CentreLineBuilder.FromTrack(level.Track);
         float start = CheckPose(errors, line, "player_start_pos", "", level.PlayerStart);
         float finish = CheckOnRoad(errors, line, "finish", "zone", level.Finish.Zone);
         if (finish <= start)

@@ -10,13 +10,14 @@ internal static class RouteLanes
     /// <summary>The last point stays this far short of the track's end, so a racer stops on the road.</summary>
     private const float EndMargin = 12f;
 
-    public static LevelDefinition Resolve(LevelDefinition level)
+    /// <param name="centreLine">The centre line of the level's track, built only when a lane needs it.</param>
+    public static LevelDefinition Resolve(LevelDefinition level, Lazy<CentreLine> centreLine)
     {
         bool any = false;
         foreach (WaypointSet set in level.WaypointSets) any |= set.Lane is not null;
         if (!any) return level;
 
-        CentreLine line = CentreLineBuilder.FromTrack(level.Track);
+        CentreLine line = centreLine.Value;
         float start = line.Project(level.PlayerStart.Position).Distance;
         var sets = ImmutableArray.CreateBuilder<WaypointSet>(level.WaypointSets.Length);
         foreach (WaypointSet set in level.WaypointSets)

@@ -1,3 +1,5 @@
+using Tornvale.Engine.Hosting;
+
 namespace Tornvale.Desktop.Hosting;
 
 /// <summary>
@@ -13,8 +15,16 @@ internal sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream? file) => this.file = file;
 
+    /// <summary>The folder made ready to play from and its lock taken, or null and why not.</summary>
+    public static DataFolderLock? Claim(string dataFolder, out string? problem)
+    {
+        if (DataFolder.Prepare(dataFolder) is not string unusable) return Take(dataFolder, out problem);
+        problem = "tornvale: " + unusable;
+        return null;
+    }
+
     /// <summary>The lock, or null and why not (another game holds it, or the folder refuses the file).</summary>
-    public static DataFolderLock? Take(string dataFolder, out string? problem)
+    private static DataFolderLock? Take(string dataFolder, out string? problem)
     {
         string path = Path.Combine(dataFolder, FileName);
         try

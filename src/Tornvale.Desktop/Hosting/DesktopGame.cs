@@ -27,15 +27,10 @@ public static class DesktopGame
             return 2;
         }
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
-        if (DataFolder.Prepare(dataFolder) is string badFolder)
-        {
-            Console.Error.WriteLine("tornvale: " + badFolder);
-            return 2;
-        }
-        using DataFolderLock? held = DataFolderLock.Take(dataFolder, out string? running);
+        using DataFolderLock? held = DataFolderLock.Claim(dataFolder, out string? badFolder);
         if (held == null)
         {
-            Console.Error.WriteLine(running);
+            Console.Error.WriteLine(badFolder);
             return 2;
         }
         string? noDisplay = DisplayCheck.Problem();

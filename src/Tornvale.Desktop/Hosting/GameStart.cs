@@ -42,22 +42,18 @@ internal static class GameStart
         }
         GameScenes.Register(context.Scenes);
         LanguageChoice.Apply(options);
-        if (options.Garage)
-        {
-            StartupScene.FirstStartDefaults();
-            StartupScene.BuildAdsObject().SendMessage("InitializeAds");
-            if (options.Vehicle is int vehicle) game_data.ist_weapon_no = vehicle;
-            context.Scenes.LoadNow(options.GarageTestScreen ? test_weapon_selection.SceneName : GameScenes.Garage);
-            return;
-        }
-        if (options.Level == null && !options.Autopilot)
+        if (!options.Garage && options.Level == null && !options.Autopilot)
         {
             context.Scenes.LoadNow(GameScenes.Startup);
             return;
         }
-        StartupScene.FirstStartDefaults();
-        // The start-up scene is skipped, not its ads object: the level reaches it as after a normal launch.
-        StartupScene.BuildAdsObject().SendMessage("InitializeAds");
+        StartupScene.SkippedStart();
+        if (options.Garage)
+        {
+            if (options.Vehicle is int vehicle) game_data.ist_weapon_no = vehicle;
+            context.Scenes.LoadNow(options.GarageTestScreen ? test_weapon_selection.SceneName : GameScenes.Garage);
+            return;
+        }
         if (options.Autopilot && context.AdNetwork is LocalAdNetwork network) network.AutoClose = true;
         LevelRun.Choose(options.Level ?? DefaultLevel, options.Vehicle, options.Mode);
         context.Scenes.LoadNow(GameScenes.Level);

@@ -24,8 +24,8 @@ internal static class HeadlessLevel
     private static readonly TimeSpan ServiceWait = TimeSpan.FromSeconds(3);
 
     /// <summary>
-    /// The ads object as the start-up scene leaves it, initialised; pointed at a house-ad server or a remote
-    /// setting, the run counts as online and waits (briefly) for the setting as the loading screen would.
+    /// The start-up scene skipped as a windowed level launch skips it; pointed at a house-ad server or a
+    /// remote setting, the run counts as online and waits (briefly) for the setting as the loading screen would.
     /// </summary>
     private static int StartAds(HeadlessHost host, CommandLineOptions options)
     {
@@ -33,8 +33,7 @@ internal static class HeadlessLevel
         host.Context.Platform = new RecordingPlatform(overrides) { IsNetworkReachable = overrides.Count > 0 };
         var network = (LocalAdNetwork)host.Context.AdNetwork;
         network.AutoClose = options.Autopilot;
-        GameObject ads = StartupScene.BuildAdsObject();
-        ads.SendMessage("InitializeAds");
+        GameObject ads = StartupScene.SkippedStart();
         read_date setting = ads.GetComponent<read_date>()!;
         KelpaAds kelpa = ads.GetComponent<KelpaAds>()!;
         bool online = overrides.Count > 0;
@@ -53,17 +52,15 @@ internal static class HeadlessLevel
                 return 2;
             }
             string? dataFolder = options.DataDirectory == null ? null : DataFolder.Resolve(options.DataDirectory);
-            if (dataFolder != null && DataFolder.Prepare(dataFolder) is string badFolder) { Console.Error.WriteLine("tornvale: " + badFolder); return 2; }
-            string? running = null;
-            using DataFolderLock? held = dataFolder == null ? null : DataFolderLock.Take(dataFolder, out running);
-            if (running != null) { Console.Error.WriteLine(running); return 2; }
+            string? badFolder = null;
+            using DataFolderLock? held = dataFolder == null ? null : DataFolderLock.Claim(dataFolder, out badFolder);
+            if (badFolder != null) { Console.Error.WriteLine(badFolder); return 2; }
             using var host = new HeadlessHost(new HeadlessOptions
             {
                 DataFolder = dataFolder,
                 IsDevelopment = options.Development,
                 RethrowCallbackExceptions = true,
             });
-            StartupScene.FirstStartDefaults();
             LanguageChoice.Apply(options);
             if (modLevels != null) PlayedLevels.Use(modLevels);
             int adsBefore = StartAds(host, options);

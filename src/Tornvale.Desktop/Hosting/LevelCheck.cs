@@ -33,9 +33,9 @@ internal static class LevelCheck
         bool allGood = true;
         foreach (LevelFolderEntry entry in scan.Entries)
         {
-            string line = entry.Number == 0 ? Invalid(entry.File, scan.Problems.Where(p => p.File == entry.File)) : Check(entry, options);
-            allGood &= line.Contains("\"result\":\"won\"", StringComparison.Ordinal);
-            output.WriteLine(line);
+            bool won = false;
+            output.WriteLine(entry.Number == 0 ? Invalid(entry.File, scan.Problems.Where(p => p.File == entry.File)) : Check(entry, options, out won));
+            allGood &= won;
         }
         foreach (LevelFileError missing in scan.Problems.Where(p => scan.Entries.All(e => e.File != p.File)))
         {
@@ -45,8 +45,9 @@ internal static class LevelCheck
         return allGood ? 0 : 1;
     }
 
-    private static string Check(LevelFolderEntry entry, CommandLineOptions options)
+    private static string Check(LevelFolderEntry entry, CommandLineOptions options, out bool won)
     {
+        won = false;
         LevelDefinition level;
         try { level = LevelLoader.Load(entry.Path); }
         catch (LevelFileException fault) { return Invalid(entry.File, fault.Errors); }
@@ -60,6 +61,7 @@ internal static class LevelCheck
             LevelOutcome outcome = run.PressStart()
                 ? run.RunToEnd(options.MaxSeconds ?? HeadlessLevel.DefaultMaxSeconds)
                 : new LevelOutcome(entry.Number, run.Template, LevelRun.Timeout, 0f, 0, 0);
+            won = outcome.Result == LevelRun.Won;
             return $"{{\"file\":{Quote(entry.File)},\"valid\":true,{outcome.ToJson()[1..]}";
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)

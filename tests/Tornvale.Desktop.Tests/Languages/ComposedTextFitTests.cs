@@ -1,13 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Tornvale.Content.Languages;
 using Tornvale.Content.Scenes;
 using Tornvale.Content.Scenes.Ads;
-using Tornvale.Desktop.UI;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Services.Ads;
-using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Localisation;
 using Tornvale.Game.Menus.Garage;
@@ -21,27 +18,11 @@ namespace Tornvale.Desktop.Tests.Languages;
 /// </summary>
 public sealed class ComposedTextFitTests
 {
-    private const float Slack = 1f;
-
-    private static readonly Lazy<ITextMeasurer> Measurer = new(() =>
-        new FontTextMeasurer(new GlyphAdvances(FontFiles.Regular(FontCache.DefaultFolder)), new GlyphAdvances(FontFiles.Bold(FontCache.DefaultFolder))));
-
-    public static TheoryData<int> Languages()
-    {
-        var data = new TheoryData<int>();
-        foreach (ShippedLanguage language in LanguageFiles.List()) data.Add(language.Number);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(LabelFit.Languages), MemberType = typeof(LabelFit))]
     public void No_composed_text_runs_out_of_its_label(int language)
     {
-        using var host = new HeadlessHost();
-        host.SetScreenSize(1280, 720);
-        Text.UseMeasurer(Measurer.Value);
-        Store.SetInt(Language_Changer_Manager.StoreKey, language);
-        GameScenes.Register(host.Scenes);
+        using HeadlessHost host = LabelFit.Host(language);
         host.LoadScene(GameScenes.Startup);
         host.Step();
         host.LoadScene(GameScenes.Menu);
@@ -55,12 +36,8 @@ public sealed class ComposedTextFitTests
             Text text = go.GetComponent<Text>()!;
             Vector2 size = go.GetComponent<RectTransform>()!.Size;
             text.Value = shown;
-            TextLayout layout = text.Layout(size);
-            float widest = 0f;
-            for (int i = 0; i < layout.LineCount; i++) widest = Math.Max(widest, layout.LineWidth(i));
             checkedLabels.Add(go.Name);
-            if (widest > size.X + Slack || (text.Wrap && layout.Height > size.Y + Slack))
-                overflows.Add($"{go.Name} \"{shown}\": {widest:F0} x {layout.Height:F0} in {size.X:F0} x {size.Y:F0}");
+            if (LabelFit.Overflow(text, size) is string overflow) overflows.Add($"{go.Name} \"{shown}\": {overflow}");
         }
 
         foreach (GameObject go in host.World.AllObjects())

@@ -19,14 +19,13 @@ internal sealed class LevelScenery
 
     public LevelScenery(LevelDefinition? level, EnvironmentLook look, int number)
     {
-        TerrainShape shape = TerrainShape.For(look.Scenery, number);
-        Corridor = level != null ? new TrackCorridor(level) : null;
-        if (Corridor == null) return;
+        if (level == null) return;
+        Corridor = new TrackCorridor(level);
         float margin = look.Scenery == SceneryKind.Desert ? ClearAirMargin : GroundMargin;
-        var terrain = new Terrain(Corridor, shape, margin);
+        var terrain = new Terrain(Corridor, TerrainShape.For(look.Scenery, number), margin);
         terrain.Build(Ground, Water);
         SceneryKit kit = SceneryKit.For(look.Scenery);
-        int seed = number * 7919 + level!.Track.Length * 31 + (int)(Corridor.Min.X + Corridor.Max.Z);
+        int seed = number * 7919 + level.Track.Length * 31 + (int)(Corridor.Min.X + Corridor.Max.Z);
         Placements = SceneryScatter.Plan(Corridor, terrain, kit, seed);
         var posts = new MeshBuilder();
         TrackProps.Plan(Corridor, terrain, kit, Spots, posts);
@@ -50,7 +49,7 @@ internal sealed class LevelScenery
         {
             var key = ((int)MathF.Floor(p.Position.X / TileSize), (int)MathF.Floor(p.Position.Z / TileSize));
             if (!tiles.TryGetValue(key, out MeshBuilder? tile)) tiles[key] = tile = new MeshBuilder();
-            if (tile.VertexCount + p.Item.Mesh.VertexCount > Engine.Rendering.StaticBatchSet.MaxVerticesPerBatch) continue;
+            if (tile.VertexCount + p.Item.Mesh.VertexCount > StaticBatchSet.MaxVerticesPerBatch) continue;
             MeshAssembly.Append(tile, p.Item.Mesh, Matrix4x4.CreateRotationY(p.Heading * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(p.Position));
         }
         foreach (var ((x, z), builder) in tiles)

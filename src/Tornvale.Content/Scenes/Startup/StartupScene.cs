@@ -27,6 +27,18 @@ public static class StartupScene
     /// <summary>The first-start defaults exactly as this scene writes them, for launches that skip it.</summary>
     public static void FirstStartDefaults() => preloadingscene.set_player_prefs(CanShowDirectRateUs, DoNotIncreaseCoins);
 
+    /// <summary>
+    /// For launches that skip this scene: its first-start defaults, and its ads object initialised as the
+    /// scene leaves it, so the scene opened instead reaches it as after a normal launch.
+    /// </summary>
+    public static GameObject SkippedStart()
+    {
+        FirstStartDefaults();
+        GameObject ads = BuildAdsObject();
+        ads.SendMessage("InitializeAds");
+        return ads;
+    }
+
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
