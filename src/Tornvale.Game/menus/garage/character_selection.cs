@@ -217,17 +217,7 @@ public sealed class character_selection : Behaviour
     public static string OwnedKey(int character) => "characters_unlocked_" + character.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Makes the shown character the chosen vehicle and copies its upgrade levels, as the garage does.</summary>
-    private void set_game_data_values()
-    {
-        int n = current_character;
-        game_data.ist_weapon_no = n;
-        string prefix = "weapon_" + n.ToString(CultureInfo.InvariantCulture);
-        game_data data = game_data.Instance;
-        data.ist_clip_size = Store.GetInt(prefix + "_clipsize");
-        data.ist_damage = Store.GetInt(prefix + "_damage");
-        data.ist_stability = Store.GetInt(prefix + "stability");
-        data.zoom = Store.GetInt(prefix + "_zoom");
-    }
+    private void set_game_data_values() => weapon_selection.Choose(current_character);
 
     // Game time keeps running: the loader waits a second of it before it starts, and level selection
     // needs it too. Only the line-up holds still.
