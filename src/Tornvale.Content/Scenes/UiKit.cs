@@ -117,6 +117,16 @@ internal static class UiKit
         return backdrop.GameObject;
     }
 
+    /// <summary>A modal's one closing button at the bottom: focused first, and Back presses it as well.</summary>
+    public static Button ClosingButton(GameObject modal, Transform panel, string name, Vector2 size, string caption, Action onClick)
+    {
+        Button button = TextButton(name, panel, BottomCentre, size, new Vector2(0f, 24f), caption, ButtonLook.Primary, onClick, HeadingSize);
+        FocusPanel focus = modal.AddComponent<FocusPanel>();
+        focus.OnBack.AddListener(onClick);
+        focus.FirstSelected = button;
+        return button;
+    }
+
     /// <summary>A caption over a value, as the result panels list their figures.</summary>
     public static Text Figure(string name, Transform parent, Vector2 position, string caption, Color valueColour)
     {

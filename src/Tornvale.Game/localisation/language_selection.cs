@@ -36,27 +36,21 @@ public sealed class language_selection : Behaviour
 
     protected override void Update() => Swipe();
 
-    public void next_Store_btn_click()
-    {
-        if (langauge_btns.Length < 2) return;
-        if (Valid(count)) Shown.SetActive(false);
-        count++;
-        if (count > langauge_btns.Length - 1 || count < 1) count = 1;
-        Shown.SetActive(true);
-        _set_pref_value(count);
-        ApplyLanguage();
-        Click();
-    }
+    public void next_Store_btn_click() => Step(1);
 
-    public void prev_Store_btn_click()
+    public void prev_Store_btn_click() => Step(-1);
+
+    // Past either end of 1..n - 1 the carousel comes round to the other end.
+    private void Step(int by)
     {
         if (langauge_btns.Length < 2) return;
         if (Valid(count)) Shown.SetActive(false);
-        count--;
-        if (count <= 0 || count > langauge_btns.Length - 1) count = langauge_btns.Length - 1;
+        count += by;
+        int last = langauge_btns.Length - 1;
+        if (count < 1 || count > last) count = by > 0 ? 1 : last;
         Shown.SetActive(true);
-        ApplyLanguage();
         _set_pref_value(count);
+        ApplyLanguage();
         Click();
     }
 

@@ -15,7 +15,7 @@ namespace Tornvale.Game.Menus;
 /// </summary>
 public sealed partial class main_menu_1 : Behaviour
 {
-    public const string AdsTag = "ads_obj";
+    public const string AdsTag = game_starter.AdsTag;
     public const string StoreTag = "store";
     public const string NecTag = "nec";
     public const string SelectionCarsTag = "selection_cars";

@@ -41,30 +41,10 @@ internal sealed class GarageVisit
 
     public bool Shows(string path) => host.FindUi(MenuVisit.Path(path)).ActiveInHierarchy;
 
-    public int ShownVehicle()
-    {
-        int shown = 0;
-        for (int n = 1; n <= VehicleDesigns.Count; n++)
-            if (Shows(Item(n)))
-            {
-                Assert.Equal(0, shown);
-                shown = n;
-            }
-        return shown;
-    }
+    public int ShownVehicle() => OnlyShown.Index(1, VehicleDesigns.Count, n => Shows(Item(n)));
 
     /// <summary>The model the garage has switched on, 0 for none; never more than one.</summary>
-    public int ShownModel()
-    {
-        int shown = 0;
-        for (int n = 0; n < models.characters.Length; n++)
-            if (models.characters[n] is { } model && model.ActiveSelf)
-            {
-                Assert.Equal(0, shown);
-                shown = n;
-            }
-        return shown;
-    }
+    public int ShownModel() => OnlyShown.Index(0, models.characters.Length - 1, n => models.characters[n] is { ActiveSelf: true });
 
     public void Next() => Menu.Press(Page + "/NextButton");
 

@@ -44,30 +44,13 @@ internal sealed class LineUpVisit
     public bool Shows(string path) => host.FindUi(MenuVisit.Path(path)).ActiveInHierarchy;
 
     /// <summary>The display item shown, 0 for none; never more than one.</summary>
-    public int ShownItem()
-    {
-        int shown = 0;
-        for (int n = 1; n <= VehicleDesigns.Count; n++)
-            if (Shows(Item(n)))
-            {
-                Assert.Equal(0, shown);
-                shown = n;
-            }
-        return shown;
-    }
+    public int ShownItem() => OnlyShown.Index(1, VehicleDesigns.Count, n => Shows(Item(n)));
 
     /// <summary>The car on the stage, 0 for none; never more than one.</summary>
     public int ShownCar()
     {
-        int shown = 0;
         GameObject?[] cars = LineUp.Players;
-        for (int n = 0; n < cars.Length; n++)
-            if (cars[n] is { } car && car.ActiveInHierarchy)
-            {
-                Assert.Equal(0, shown);
-                shown = n;
-            }
-        return shown;
+        return OnlyShown.Index(0, cars.Length - 1, n => cars[n] is { ActiveInHierarchy: true });
     }
 
     public GameObject Car(int vehicle) => LineUp.Players[vehicle]!;

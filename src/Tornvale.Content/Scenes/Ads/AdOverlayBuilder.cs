@@ -36,9 +36,7 @@ internal static class AdOverlayBuilder
         overlay.CardBackdrop = card.GameObject.AddComponent<Image>();
         Transform t = card.Transform;
 
-        Image badge = UiKit.Box("AdBadge", t, UiKit.TopLeft, new Vector2(64f, 32f), new Vector2(24f, -24f), UiPalette.Gold);
-        badge.RaycastTarget = false;
-        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(64f, 32f), Vector2.Zero, "AD", UiKit.SmallSize, UiPalette.TextDark);
+        AdBadge(t);
 
         overlay.CardTitle = UiKit.Label("GameTitle", t, UiKit.Centre, new Vector2(1100f, 96f), new Vector2(0f, 110f), "", 72, UiPalette.Text);
         overlay.CardTagline = UiKit.Label("GameTagline", t, UiKit.Centre, new Vector2(1000f, 44f), new Vector2(0f, 30f), "", UiKit.HeadingSize,
@@ -54,13 +52,26 @@ internal static class AdOverlayBuilder
         overlay.ConsentLine = UiKit.Label("ConsentLine", band.Transform, UiKit.MiddleLeft, new Vector2(240f, 28f), new Vector2(10f, 0f), "",
             UiKit.SmallSize, UiPalette.Text, FontStyle.Normal, TextAnchor.MiddleLeft);
 
-        Button close = UiKit.TextButton("CloseAdButton", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), "CLOSE",
-            ButtonLook.Secondary, overlay.Close);
-        UiKit.Shortcut(close, [Key.Escape], [GamepadButton.B]);
-        overlay.CloseButton = close.GameObject;
+        overlay.CloseButton = CornerButton("CloseAdButton", t, "CLOSE", overlay.Close).GameObject;
 
         Video(t, overlay);
         card.GameObject.SetActive(false);
+    }
+
+    /// <summary>The gold "AD" mark in a full-screen ad's top-left corner.</summary>
+    public static void AdBadge(Transform card)
+    {
+        Image badge = UiKit.Box("AdBadge", card, UiKit.TopLeft, new Vector2(64f, 32f), new Vector2(24f, -24f), UiPalette.Gold);
+        badge.RaycastTarget = false;
+        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(64f, 32f), Vector2.Zero, "AD", UiKit.SmallSize, UiPalette.TextDark);
+    }
+
+    /// <summary>A full-screen ad's way out in its top-right corner, pressed by Esc and the pad's B as well.</summary>
+    public static Button CornerButton(string name, Transform card, string caption, Action pressed)
+    {
+        Button button = UiKit.TextButton(name, card, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), caption, ButtonLook.Secondary, pressed);
+        UiKit.Shortcut(button, [Key.Escape], [GamepadButton.B]);
+        return button;
     }
 
     private static void Video(Transform card, AdNetworkOverlay overlay)
@@ -80,9 +91,7 @@ internal static class AdOverlayBuilder
         fill.RaycastTarget = false;
         overlay.VideoFill = fill;
         overlay.VideoLeft = UiKit.Label("VideoLeft", t, UiKit.BottomCentre, new Vector2(200f, 30f), new Vector2(0f, 96f), "", UiKit.SmallSize, UiPalette.Text);
-        Button skip = UiKit.TextButton("SkipVideoButton", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), "SKIP",
-            ButtonLook.Secondary, overlay.Skip);
-        UiKit.Shortcut(skip, [Key.Escape], [GamepadButton.B]);
+        CornerButton("SkipVideoButton", t, "SKIP", overlay.Skip);
         UiKit.Label("SkipHint", t, UiKit.TopRight, new Vector2(300f, 26f), new Vector2(-24f, -82f), "Skipping gives no reward",
             UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal, TextAnchor.MiddleRight);
     }

@@ -82,16 +82,12 @@ internal static class HouseAdBuilder
         picture.Color = Color.White;
         picture.GameObject.AddComponent<Button>().OnClick.AddListener(interstitial.open_game);
         Transform t = picture.Transform;
-        Image badge = UiKit.Box("AdBadge", t, UiKit.TopLeft, new Vector2(64f, 32f), new Vector2(24f, -24f), UiPalette.Gold);
-        badge.RaycastTarget = false;
-        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(64f, 32f), Vector2.Zero, "AD", UiKit.SmallSize, UiPalette.TextDark);
+        AdOverlayBuilder.AdBadge(t);
         UiKit.TextButton("HousePlayButton", t, UiKit.BottomCentre, new Vector2(300f, 72f), new Vector2(0f, 60f), "PLAY NOW",
             ButtonLook.Primary, interstitial.open_game, UiKit.HeadingSize);
         UiKit.TextButton("PrivacyButton", t, UiKit.BottomLeft, new Vector2(140f, 40f), new Vector2(24f, 20f), "PRIVACY",
             ButtonLook.Secondary, interstitial.open_privacy, UiKit.SmallSize);
-        Button close = UiKit.TextButton("CloseButton", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), "CLOSE",
-            ButtonLook.Secondary, interstitial.UI_Close_btn);
-        UiKit.Shortcut(close, [Key.Escape], [GamepadButton.B]);
+        AdOverlayBuilder.CornerButton("CloseButton", t, "CLOSE", interstitial.UI_Close_btn);
 
         // The ring sits over the close button until its countdown ends.
         Image ring = UiKit.Box("Countdown", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), UiPalette.Background);

@@ -16,15 +16,11 @@ internal static class LevelUnlockOffer
         ResultPanels.Title(panel, "LEVEL UNLOCKED", UiPalette.Positive);
         UiKit.Label("Message", panel, UiKit.TopCentre, new Vector2(520f, 40f), new Vector2(0f, -112f), "A new level is open. Go and race it!",
             UiKit.BodySize, UiPalette.Text, FontStyle.Normal);
-        Button ok = UiKit.TextButton("LevelUnlockedOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK",
-            ButtonLook.Primary, () =>
-            {
-                reward.SetActive(false);
-                levelSelection.SetActive(true);
-            }, UiKit.HeadingSize);
-        FocusPanel focus = reward.AddComponent<FocusPanel>();
-        focus.FirstSelected = ok;
-        focus.OnBack.AddListener(ok.OnClick.Invoke);
+        UiKit.ClosingButton(reward, panel, "LevelUnlockedOkButton", new Vector2(200f, 60f), "OK", () =>
+        {
+            reward.SetActive(false);
+            levelSelection.SetActive(true);
+        });
 
         Button offer = UiKit.TextButton("UnlockLevelVideoButton", levelSelection.Transform, UiKit.BottomLeft, new Vector2(330f, 52f), new Vector2(36f, 14f),
             "UNLOCK A LEVEL (VIDEO)", ButtonLook.Positive, static () => { });

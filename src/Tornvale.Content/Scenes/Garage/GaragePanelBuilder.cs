@@ -72,7 +72,8 @@ internal static class GaragePanelBuilder
         UiKit.Shortcut(button, [Key.L], [GamepadButton.Y]);
     }
 
-    private static Button Arrow(Transform page, string name, Vector2 anchor, Vector2 position, string caption, Action pressed, Key key, GamepadButton pad)
+    /// <summary>A round browse arrow with its key and pad shortcut, as the garage and the line-up have them.</summary>
+    public static Button Arrow(Transform page, string name, Vector2 anchor, Vector2 position, string caption, Action pressed, Key key, GamepadButton pad)
     {
         Button button = UiKit.RoundButton(name, page, anchor, 84f, position, UiPalette.PanelLight, pressed);
         UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(80f), new Vector2(0f, 3f), caption, UiKit.TitleSize, UiPalette.Text);

@@ -55,8 +55,8 @@ internal static class LineUpPanelBuilder
         lineUp.guns_ = new GameObject?[VehicleDesigns.Count + 1];
         for (int n = 1; n <= VehicleDesigns.Count; n++) lineUp.guns_[n] = Item(card.Transform, VehicleDesigns.For(n), lineUp);
 
-        Button prev = Arrow(page.Transform, "PrevButton", UiKit.MiddleLeft, new Vector2(48f, 40f), "<", lineUp.Prev_CharacterBtn_Clicked, Key.Q, GamepadButton.LeftBumper);
-        Button next = Arrow(page.Transform, "NextButton", UiKit.MiddleRight, new Vector2(-48f, 40f), ">", lineUp.Next_CharacterBtn_Clicked, Key.E, GamepadButton.RightBumper);
+        Button prev = GaragePanelBuilder.Arrow(page.Transform, "PrevButton", UiKit.MiddleLeft, new Vector2(48f, 40f), "<", lineUp.Prev_CharacterBtn_Clicked, Key.Q, GamepadButton.LeftBumper);
+        Button next = GaragePanelBuilder.Arrow(page.Transform, "NextButton", UiKit.MiddleRight, new Vector2(-48f, 40f), ">", lineUp.Next_CharacterBtn_Clicked, Key.E, GamepadButton.RightBumper);
         Numbers(page.Transform, lineUp);
         MenuKit.KeyHint(page.Transform, "Q / E or bumpers browse   1 to 5 pick a car   Enter press   Esc back");
 
@@ -131,13 +131,5 @@ internal static class LineUpPanelBuilder
         Image badge = UiKit.Box(name, group, UiKit.BottomLeft, new Vector2(150f, 34f), Vector2.Zero, colour);
         badge.RaycastTarget = false;
         UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(140f, 32f), Vector2.Zero, caption, UiKit.BodySize, UiPalette.Text);
-    }
-
-    private static Button Arrow(Transform page, string name, Vector2 anchor, Vector2 position, string caption, Action pressed, Key key, GamepadButton pad)
-    {
-        Button button = UiKit.RoundButton(name, page, anchor, 84f, position, UiPalette.PanelLight, pressed);
-        UiKit.Label("Caption", button.Transform, UiKit.Centre, new Vector2(80f), new Vector2(0f, 3f), caption, UiKit.TitleSize, UiPalette.Text);
-        UiKit.Shortcut(button, [key], [pad]);
-        return button;
     }
 }

@@ -20,11 +20,7 @@ internal static class NecPanelBuilder
         UiKit.Label("Hint", panel, UiKit.TopCentre, new Vector2(520f, 30f), new Vector2(0f, -146f),
             "Win levels or spin the wheel to earn more.", UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
         StorePanelBuilder.CoinTotal(panel, "NecCoins", -184f);
-        Button ok = UiKit.TextButton("NotEnoughCoinsOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK",
-            ButtonLook.Primary, nec.ok_pressed, UiKit.HeadingSize);
-        FocusPanel focus = root.AddComponent<FocusPanel>();
-        focus.OnBack.AddListener(nec.ok_pressed);
-        focus.FirstSelected = ok;
+        UiKit.ClosingButton(root, panel, "NotEnoughCoinsOkButton", new Vector2(200f, 60f), "OK", nec.ok_pressed);
         return nec;
     }
 }

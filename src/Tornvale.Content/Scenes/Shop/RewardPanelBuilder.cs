@@ -16,11 +16,7 @@ internal static class RewardPanelBuilder
         UiKit.Label("Message", panel, UiKit.TopCentre, new Vector2(480f, 40f), new Vector2(0f, -110f),
             "Your reward is in your coins.", UiKit.BodySize, UiPalette.Text, FontStyle.Normal);
         StorePanelBuilder.CoinTotal(panel, "RewardCoins", -160f);
-        Button ok = UiKit.TextButton("RewardOkButton", panel, UiKit.BottomCentre, new Vector2(200f, 60f), new Vector2(0f, 24f), "OK",
-            ButtonLook.Primary, reward.ok_pressed, UiKit.HeadingSize);
-        FocusPanel focus = root.AddComponent<FocusPanel>();
-        focus.OnBack.AddListener(reward.ok_pressed);
-        focus.FirstSelected = ok;
+        UiKit.ClosingButton(root, panel, "RewardOkButton", new Vector2(200f, 60f), "OK", reward.ok_pressed);
         return reward;
     }
 }

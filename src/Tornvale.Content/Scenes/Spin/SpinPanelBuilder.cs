@@ -156,11 +156,7 @@ internal static class SpinPanelBuilder
         var gift = root.AddComponent<SpinGiftPanel>();
         gift.unit = unit;
         gift.amount = UiKit.Label("GiftAmount", panel, UiKit.TopCentre, new Vector2(440f, 50f), new Vector2(0f, -222f), "", 44, UiPalette.Gold);
-        Button collect = UiKit.TextButton("CollectButton", panel, UiKit.BottomCentre, new Vector2(240f, 64f), new Vector2(0f, 24f), "COLLECT",
-            ButtonLook.Primary, manager.CloseRewardPanel, UiKit.HeadingSize);
-        FocusPanel focus = root.AddComponent<FocusPanel>();
-        focus.OnBack.AddListener(manager.CloseRewardPanel);
-        focus.FirstSelected = collect;
+        UiKit.ClosingButton(root, panel, "CollectButton", new Vector2(240f, 64f), "COLLECT", manager.CloseRewardPanel);
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.UI;
 
@@ -39,6 +40,15 @@ internal static class HouseAdContent
         for (int k = 1; k <= last && k < links.Length; k++)
             if (links[k] != own) return false;
         return true;
+    }
+
+    /// <summary>A random icon slot, 1..16.</summary>
+    public static int RandomSlot() => Rand.Range(1, CampaignList.IconGames);
+
+    /// <summary>Opens the store page of the game in <paramref name="slot"/>, if it has one.</summary>
+    public static void OpenLink(string?[] links, int slot)
+    {
+        if (links[slot] is { } link) Engine.Runtime.EngineContext.Current.Platform.OpenAddress(link);
     }
 
     public static string OwnStorePage => StorePage.Of(Get_Data_From_Server.PackageIdOfThisGame);

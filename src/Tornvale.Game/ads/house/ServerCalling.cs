@@ -10,7 +10,7 @@ public sealed class ServerCalling : Behaviour
 {
     protected override void Start()
     {
-        Get_Data_From_Server? server = GameObject.FindWithTag(HouseAdDownloader.AdsTag)?.GetComponent<Get_Data_From_Server>();
+        Get_Data_From_Server? server = HouseAdContent.FindServer();
         if (server == null) return;
         if (!server.LinksGot)
         {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Diagnostics;
-using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Timing;
@@ -71,7 +70,7 @@ public sealed class custom_banner_timer : Behaviour
         if (Called) return;
         Called = true;
         StopCoroutine(rotation);
-        rand = Rand.Range(1, 16);
+        rand = HouseAdContent.RandomSlot();
         rotation = StartCoroutine(Rotate());
     }
 
@@ -89,10 +88,7 @@ public sealed class custom_banner_timer : Behaviour
         else if (App.IsDevelopmentBuild) Log.Info("Banner obj not assigned");
     }
 
-    public void open_link()
-    {
-        if (games_links[rand] is { } link) EngineContext.Current.Platform.OpenAddress(link);
-    }
+    public void open_link() => HouseAdContent.OpenLink(games_links, rand);
 
     private IEnumerator Rotate()
     {
@@ -106,7 +102,7 @@ public sealed class custom_banner_timer : Behaviour
         while (true)
         {
             banner_obj?.SetActive(true);
-            do rand = Rand.Range(1, 16);
+            do rand = HouseAdContent.RandomSlot();
             while (games_links[rand] == own);
             if (game_images[rand] is { } picture)
             {

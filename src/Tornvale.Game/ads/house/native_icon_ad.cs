@@ -1,7 +1,6 @@
 using System.Collections;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Diagnostics;
-using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.Timing;
@@ -40,10 +39,7 @@ public sealed class native_icon_ad : Behaviour
 
     protected override void OnDisable() => StopAllCoroutines();
 
-    public void open_link()
-    {
-        if (games_links[rand] is { } link) EngineContext.Current.Platform.OpenAddress(link);
-    }
+    public void open_link() => HouseAdContent.OpenLink(games_links, rand);
 
     public void open_sponsored_link() => EngineContext.Current.Platform.OpenAddress(HouseAdPages.Privacy);
 
@@ -51,7 +47,7 @@ public sealed class native_icon_ad : Behaviour
     {
         while (true)
         {
-            rand = Rand.Range(1, 16);
+            rand = HouseAdContent.RandomSlot();
             if (game_images[rand] is not { } picture) yield break;
             if (icon == null || game_name == null)
             {

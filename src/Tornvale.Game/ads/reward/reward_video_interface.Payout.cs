@@ -66,7 +66,7 @@ public sealed partial class reward_video_interface
         {
             panel_to_enable_for_reward?.SetActive(true);
             Store.SetInt("Second_current_weapon", num);
-            Store.SetInt("weapons_unlocked_" + num, 1);
+            Store.SetInt(Menus.Garage.weapon_selection.OwnedKey(num), 1);
             Store.SetInt("weapon_sel_1", num);
             Store.SetInt("MyWeapon", num);
         }

@@ -51,7 +51,12 @@ public sealed partial class reward_video_interface : Behaviour, IRewardedVideoBu
 
     protected override void Start()
     {
-        if (Online) return;
+        if (!Online) HideOffline();
+    }
+
+    // Without a network there is no video: the ammo offer closes its whole panel, the rest hide themselves.
+    private void HideOffline()
+    {
         if (IsGetAmmoButton) PanelToOffAfterAd_GetAmmo?.SetActive(false);
         else OffMe();
     }
@@ -66,11 +71,7 @@ public sealed partial class reward_video_interface : Behaviour, IRewardedVideoBu
             if (NumberText != null) NumberText.Value = Engine.Storage.Store.GetInt(counter) + "/" + HowManyAds;
         }
         Ads_Obj = GameObject.FindWithTag(HouseAdDownloader.AdsTag);
-        if (!Online)
-        {
-            if (IsGetAmmoButton) PanelToOffAfterAd_GetAmmo?.SetActive(false);
-            else OffMe();
-        }
+        if (!Online) HideOffline();
         if (Ads_Obj == null)
         {
             OffMe();

@@ -108,22 +108,8 @@ public sealed class character_selection : Behaviour
         moving.Position = MoveTowards(moving.Position, goal, speed * Time.DeltaTime);
         if (MathF.Abs(moving.Position.X - goal.X) > min_Pos) return;
 
-        if (Move_Right)
-        {
-            Character_Selected.SetActive(false);
-            HideItems();
-            current_character = current_character >= total_characters ? 1 : current_character + 1;
-            Item(current_character)?.SetActive(true);
-            DriveIn(current_character, Left_Point, -90f);
-        }
-        else if (Move_Left)
-        {
-            Character_Selected.SetActive(false);
-            HideItems();
-            current_character = current_character <= 1 ? total_characters : current_character - 1;
-            Item(current_character)?.SetActive(true);
-            DriveIn(current_character, Right_Point, 90f);
-        }
+        if (Move_Right) SwapIn(current_character >= total_characters ? 1 : current_character + 1, Left_Point, -90f);
+        else if (Move_Left) SwapIn(current_character <= 1 ? total_characters : current_character - 1, Right_Point, 90f);
         else
         {
             Move_Mid = false;
@@ -217,17 +203,7 @@ public sealed class character_selection : Behaviour
     public static string OwnedKey(int character) => "characters_unlocked_" + character.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Makes the shown character the chosen vehicle and copies its upgrade levels, as the garage does.</summary>
-    private void set_game_data_values()
-    {
-        int n = current_character;
-        game_data.ist_weapon_no = n;
-        string prefix = "weapon_" + n.ToString(CultureInfo.InvariantCulture);
-        game_data data = game_data.Instance;
-        data.ist_clip_size = Store.GetInt(prefix + "_clipsize");
-        data.ist_damage = Store.GetInt(prefix + "_damage");
-        data.ist_stability = Store.GetInt(prefix + "stability");
-        data.zoom = Store.GetInt(prefix + "_zoom");
-    }
+    private void set_game_data_values() => weapon_selection.Choose(current_character);
 
     // Game time keeps running: the loader waits a second of it before it starts, and level selection
     // needs it too. Only the line-up holds still.
@@ -275,6 +251,16 @@ public sealed class character_selection : Behaviour
         }
         charac_env?.make_charater_on(n);
         if (shown != null) Figure(shown)?.SetTrigger(ArriveTrigger);
+    }
+
+    // The leaving car has reached its edge: it goes, and car n drives in from the other side.
+    private void SwapIn(int n, GameObject? from, float heading)
+    {
+        Character_Selected?.SetActive(false);
+        HideItems();
+        current_character = n;
+        Item(n)?.SetActive(true);
+        DriveIn(n, from, heading);
     }
 
     private void DriveIn(int n, GameObject? from, float heading)

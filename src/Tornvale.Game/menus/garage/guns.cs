@@ -22,7 +22,7 @@ public sealed class guns : Behaviour
     protected override void Awake()
     {
         weapon_string = this_weapon_no.ToString(CultureInfo.InvariantCulture);
-        ownedKey = "weapons_unlocked_" + weapon_string;
+        ownedKey = weapon_selection.OwnedKey(this_weapon_no);
         if (!Store.HasKey(ownedKey)) Store.SetInt(ownedKey, 0);
         if (this_weapon_no == 1) Store.SetInt(ownedKey, 1);
     }

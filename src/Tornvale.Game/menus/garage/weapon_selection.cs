@@ -121,9 +121,11 @@ public sealed partial class weapon_selection : Behaviour
     }
 
     /// <summary>Makes the shown vehicle the chosen one, owned or not, and copies its upgrade levels.</summary>
-    public void set_game_data_values()
+    public void set_game_data_values() => Choose(current_weapon);
+
+    /// <summary>Makes vehicle <paramref name="n"/> the chosen one, owned or not, and copies its upgrade levels.</summary>
+    public static void Choose(int n)
     {
-        int n = current_weapon;
         game_data.ist_weapon_no = n;
         string prefix = "weapon_" + n.ToString(CultureInfo.InvariantCulture);
         game_data data = game_data.Instance;
