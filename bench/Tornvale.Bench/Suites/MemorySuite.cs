@@ -17,12 +17,15 @@ public sealed class MemorySuite : IBenchSuite
 {
     private const int Level = 3, Vehicle = 1, WarmUpLoads = 20, MeasuredLoads = 100, PlayedFrames = 300;
 
+    // Scene switches hand memory back as they do in the game.
+    private static readonly HeadlessOptions GameLikeOptions = new() { RethrowCallbackExceptions = false, ReturnMemoryOnSceneSwitch = true };
+
     public string Name => "memory";
 
     public void Run(BenchReport report)
     {
         report.Figure("rss_growth_30_levels_pct", AllLevelsGrowthPercent(), "%");
-        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+        using var host = new HeadlessHost(GameLikeOptions);
         for (int i = 0; i < WarmUpLoads; i++) LoadAndPlay(host);
 
         (long managedBefore, long residentBefore) = Settled();
@@ -38,7 +41,7 @@ public sealed class MemorySuite : IBenchSuite
     {
         int count = LevelCatalog.Shipped.Count;
         long first = 0;
-        using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+        using var host = new HeadlessHost(GameLikeOptions);
         for (int level = 1; level <= count; level++)
         {
             LevelRun run = LevelRun.Open(host, level, Vehicle);
@@ -67,6 +70,9 @@ public sealed class MemorySuite : IBenchSuite
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
         }
+        // Forced collections leave emptied regions committed for the collector to return in its own
+        // time; the aggressive one returns them now, so resident size is what the game holds.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         using Process self = Process.GetCurrentProcess();
         return (managed, self.WorkingSet64);

@@ -111,7 +111,8 @@ public sealed class SimSuite : IBenchSuite
             var samples = new double[LoadRuns];
             for (int i = 0; i < LoadRuns; i++)
             {
-                using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false });
+                // The game hands memory back at each scene switch, and a player waits for that too.
+                using var host = new HeadlessHost(new HeadlessOptions { RethrowCallbackExceptions = false, ReturnMemoryOnSceneSwitch = true });
                 long start = Stopwatch.GetTimestamp();
                 LevelRun.Open(host, level, Vehicle);
                 samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -67,6 +67,7 @@ public static class DesktopGame
             IsDevelopment = options.Development,
             LogToConsole = options.Development,
             SaveInBackground = true,
+            ReturnMemoryOnSceneSwitch = true,
         });
         using var signals = new QuitSignals(runtime.Context);
         var log = runtime.Context.Log;

@@ -27,6 +27,7 @@ public sealed partial class HeadlessHost : IDisposable
             FixedStep = options.FixedStep,
             Clock = options.Clock,
             RethrowCallbackExceptions = options.RethrowCallbackExceptions,
+            ReturnMemoryOnSceneSwitch = options.ReturnMemoryOnSceneSwitch,
         });
         FrameTime = options.FrameTime;
     }
@@ -145,4 +146,6 @@ public sealed class HeadlessOptions
     public float FixedStep { get; init; } = 0.01f;
     public Platform.IClock? Clock { get; init; }
     public bool RethrowCallbackExceptions { get; init; } = true;
+    /// <summary>As <see cref="EngineOptions.ReturnMemoryOnSceneSwitch"/>: on where the host stands in for the game.</summary>
+    public bool ReturnMemoryOnSceneSwitch { get; init; }
 }

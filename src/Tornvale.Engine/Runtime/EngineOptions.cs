@@ -16,4 +16,10 @@ public sealed class EngineOptions
     public bool SaveInBackground { get; init; }
     /// <summary>Tests want a failing call-back to fail the test; the game logs it and carries on.</summary>
     public bool RethrowCallbackExceptions { get; init; }
+    /// <summary>
+    /// A scene switch is a pause the player does not notice: a full collection there hands what the old
+    /// scene held back to the system instead of keeping it committed. Off where many hosts share one
+    /// process (tests), since it stops every thread of the process.
+    /// </summary>
+    public bool ReturnMemoryOnSceneSwitch { get; init; }
 }
