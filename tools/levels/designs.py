@@ -202,7 +202,7 @@ def level_18():
 
 
 def level_19():
-    l = Layout(19, "rush hour: six fast racers start ahead on a wide loop of sweepers with one gap jump.", CITY, 16, start=(0, 36, 0))
+    l = Layout(19, "rush hour: six fast racers start ahead on a 14 m road, a loop of wide sweepers with one gap jump.", CITY, 14, start=(0, 36, 0))
     l.straight(300)
     l.racer_field([160, 155, 150, 145, 140, 135])
     l.turn(70, 140, bank=10)
