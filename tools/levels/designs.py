@@ -1,4 +1,4 @@
-"""The designs of levels 10 to 30: what a driver meets, in order. Run: python3 tools/levels/designs.py"""
+"""The designs of levels 5, 6 and 10 to 30: what a driver meets, in order. Run: python3 tools/levels/designs.py"""
 import os
 import sys
 
@@ -7,6 +7,40 @@ from layout import Layout
 HILLS, DESERT, SNOW, CITY = 1, 2, 3, 4
 SCENERY = {HILLS: ["tree", "tree", "rock", "billboard"], DESERT: ["rock", "rock", "billboard", "tower"],
            SNOW: ["tree", "rock", "rock", "tower"], CITY: ["tower", "tower", "billboard", "rock"]}
+
+
+def level_5():
+    l = Layout(5, "hill loop: a climb to a crest jump, an S-bend, then a booster throws the car onto a stunt ramp under a ramp zone.", HILLS, 14, start=(0, 34, 0))
+    l.straight(160)
+    l.climb(150, 8)
+    l.straight(60)
+    l.jump(20, drop=4, landing=170)
+    l.turn(80, 90)
+    l.turn(-80, 90)
+    l.straight(40)
+    l.booster(gap=24, drop=2)
+    l.straight(100)
+    l.stunt(ramp_zone=True)
+    l.turn(-70, 100)
+    l.finish_straight()
+    return l
+
+
+def level_6():
+    l = Layout(6, "follow the arrows: the first arrow of each pair points the way through four bends, then a guarded jump and a booster home.", DESERT, 14, start=(0, 40, 0))
+    l.straight(180)
+    l.turn(90, 85, arrows="first")
+    l.straight(120)
+    l.turn(-90, 80, arrows="first")
+    l.straight(160)
+    l.jump(22, drop=2, landing=170, guards=True)
+    l.turn(-75, 80, arrows="first")
+    l.straight(100)
+    l.turn(75, 85, arrows="first")
+    l.straight(40)
+    l.booster(gap=26, drop=2)
+    l.finish_straight()
+    return l
 
 
 def level_10():
@@ -47,7 +81,7 @@ def level_11():
 
 
 def level_12():
-    l = Layout(12, "city blocks against four racers: square corners between the towers and one gap jump.", CITY, 16, start=(0, 34, 0))
+    l = Layout(12, "city blocks against four racers: square corners between the towers and two gap jumps.", CITY, 14, start=(0, 34, 0))
     l.straight(260)
     l.racer_field([145, 140, 135, 130])
     l.turn(90, 70)
@@ -56,7 +90,8 @@ def level_12():
     l.straight(180)
     l.jump(22, landing=180)
     l.turn(-90, 75)
-    l.straight(140)
+    l.straight(120)
+    l.jump(24, drop=2, landing=170)
     l.turn(90, 70)
     l.finish_straight(300)
     return l
@@ -167,7 +202,7 @@ def level_18():
 
 
 def level_19():
-    l = Layout(19, "rush hour: six fast racers start ahead on a wide loop of sweepers with one gap jump.", CITY, 16, start=(0, 36, 0))
+    l = Layout(19, "rush hour: six fast racers start ahead on a 14 m road, a loop of wide sweepers with one gap jump.", CITY, 14, start=(0, 36, 0))
     l.straight(300)
     l.racer_field([160, 155, 150, 145, 140, 135])
     l.turn(70, 140, bank=10)
@@ -279,18 +314,18 @@ def level_24():
 
 
 def level_25():
-    l = Layout(25, "canyon race: six racers, two boosters over the gorge and a cutscene finish.", DESERT, 16, start=(0, 48, 0))
+    l = Layout(25, "canyon race: six racers, two boosters over the gorge and a cutscene finish.", DESERT, 14, start=(0, 48, 0))
     l.straight(260)
     l.racer_field([160, 155, 150, 145, 140, 135])
-    l.turn(70, 120, bank=10)
+    l.turn(70, 100, bank=10)
     l.straight(40)
     l.booster(gap=32, drop=3)
     l.straight(100)
     l.stunt()
-    l.turn(-100, 100, bank=10)
+    l.turn(-100, 85, bank=10)
     l.straight(40)
     l.booster(gap=34, drop=4)
-    l.turn(60, 110)
+    l.turn(60, 95)
     l.finish_straight(330, cutscene=True)
     return l
 
@@ -316,19 +351,19 @@ def level_26():
 
 
 def level_27():
-    l = Layout(27, "city sprint: seven quick racers, long sweepers and three jumps on a tight budget.", CITY, 16, start=(0, 40, 0))
+    l = Layout(27, "city sprint: seven quick racers on a 13 m road, banked sweepers and three jumps on a tight budget.", CITY, 13, start=(0, 40, 0))
     l.straight(300)
     l.racer_field([165, 160, 155, 150, 145, 140, 135])
-    l.turn(60, 150, bank=10)
+    l.turn(60, 120, bank=10)
     l.straight(200)
     l.jump(24, landing=200)
-    l.turn(-90, 130, bank=10)
+    l.turn(-90, 105, bank=10)
     l.straight(200)
     l.jump(26, drop=2, landing=200)
-    l.turn(-70, 140, bank=10)
+    l.turn(-70, 115, bank=10)
     l.straight(200)
     l.jump(26, drop=3, landing=200)
-    l.turn(80, 130, bank=10)
+    l.turn(80, 105, bank=10)
     l.finish_straight(300)
     return l
 
@@ -401,10 +436,10 @@ def level_30():
 
 
 # Time budgets in seconds: about 1.5 times the autopilot's slower run up to level 20, 1.4 times after it.
-BUDGETS = {10: 110, 11: 115, 12: 115, 13: 120, 14: 105, 15: 110, 16: 140, 17: 110, 18: 160, 19: 110, 20: 155, 21: 110,
-           22: 110, 23: 160, 24: 125, 25: 130, 26: 120, 27: 125, 28: 170, 29: 140, 30: 215}
+BUDGETS = {5: 105, 6: 110, 10: 110, 11: 115, 12: 105, 13: 120, 14: 105, 15: 110, 16: 140, 17: 110, 18: 160, 19: 110, 20: 155, 21: 110,
+           22: 110, 23: 160, 24: 125, 25: 125, 26: 120, 27: 120, 28: 170, 29: 140, 30: 215}
 
-DESIGNS = [level_10, level_11, level_12, level_13, level_14, level_15, level_16, level_17, level_18, level_19, level_20,
+DESIGNS = [level_5, level_6, level_10, level_11, level_12, level_13, level_14, level_15, level_16, level_17, level_18, level_19, level_20,
            level_21, level_22, level_23, level_24, level_25, level_26, level_27, level_28, level_29, level_30]
 
 
