@@ -89,4 +89,18 @@ public sealed class DataFolderEdgeTests : IDisposable
         Assert.Single(lines, line => line.StartsWith("tornvale: Could not save progress to ", StringComparison.Ordinal));
         Assert.Single(lines, line => line.StartsWith("tornvale: cannot write the log file ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_folder_where_no_file_can_be_made_is_not_taken_for_another_running_game()
+    {
+        // Files cannot be created in a process's folder under /proc, even by a privileged user.
+        if (!Directory.Exists("/proc/self")) return;
+
+        using var run = TornvaleProcess.Start(["--headless", "--level", "1", "--max-seconds", "1", "--data-dir", "/proc/self"]);
+        (int exitCode, string _, string errors) = run.WaitForExit();
+
+        Assert.DoesNotContain("already running", errors);
+        Assert.DoesNotContain("   at ", errors);
+        Assert.NotEqual(-1, exitCode);
+    }
 }

@@ -32,18 +32,23 @@ internal sealed class DataFolderLock : IDisposable
             problem = null;
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException)
+        catch (IOException held) when (HeldElsewhere(held))
         {
             problem = $"tornvale: another Tornvale is already running with the data folder '{dataFolder}'; close it first, or give another --data-dir";
             return null;
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
         {
             // A read-only folder still plays (progress is then not kept, as the store says); it just cannot be guarded.
             problem = null;
             return new DataFolderLock(null);
         }
     }
+
+    // How each system reports a file that another process holds locked: errno EWOULDBLOCK on Linux and
+    // macOS, a sharing or lock violation on Windows. Anything else is the folder refusing the file.
+    private static bool HeldElsewhere(IOException e) =>
+        e.GetType() == typeof(IOException) && e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     public void Dispose() => file?.Dispose();
 }
