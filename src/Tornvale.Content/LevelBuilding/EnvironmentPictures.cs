@@ -17,6 +17,9 @@ internal static class EnvironmentPictures
 
     public static Picture Ground(string name) => Get($"ground_{name}.png", TextureWrap.Repeat, TextureFilter.Trilinear);
 
+    /// <summary>Near-white wavelets; the water's vertex colour gives the hue.</summary>
+    public static Picture Water => Get("water_wavelets.png", TextureWrap.Repeat, TextureFilter.Trilinear);
+
     /// <summary>Sampled across the panorama's seam, where smaller copies would draw a line: no mipmaps.</summary>
     public static Picture Sky(string name) => Get($"sky_{name}.png", TextureWrap.Repeat, TextureFilter.Bilinear);
 
