@@ -48,8 +48,5 @@ public class BannerPropTests
         host.StepSeconds(1f);
         Vector3 facing = Vector3.Transform(Vector3.UnitZ, head.Rotation);
         Assert.True(Vector3.Dot(facing, Vector3.UnitX) > 0.99f, $"the camera faces {facing}, not the player");
-        Material crew = head.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial;
-        Assert.StartsWith("Track camera", crew.Name, StringComparison.Ordinal);
-        Assert.Same(crew, head.GameObject.GetComponent<RandomMaterialChanger>()!.materials.Single(m => ReferenceEquals(m, crew)));
     }
 }

@@ -10,7 +10,7 @@ namespace Tornvale.Content.LevelBuilding.Scenery;
 /// <summary>
 /// A trackside banner's moving parts, on the still frame the posts carry (<see cref="Frame"/>): a
 /// face that flips through the banner pictures, and a broadcast camera on its top that follows the
-/// player's car, its body painted one of a few crew colours.
+/// player's car.
 /// </summary>
 internal static class BannerProp
 {
@@ -18,8 +18,6 @@ internal static class BannerProp
     public const float PictureInterval = 2.5f;
 
     private const float FaceHalfWidth = 3f, FaceBottom = 0.2f, FaceTop = 2.2f, FrameHeight = 2.4f;
-
-    private static readonly Color[] CrewColours = [Color.FromHex(0x3A3D44), Color.FromHex(0xF2C21B), Color.FromHex(0xD6452F)];
 
     private static readonly Lazy<Mesh> face = new(Face);
     private static readonly Lazy<Mesh> mount = new(Mount);
@@ -37,7 +35,6 @@ internal static class BannerProp
     {
         Texture?[] pictures = EnvironmentPictures.Banners;
         var faceMaterial = new Material("Banner face") { MainTexture = pictures[0] };
-        Material[] crew = [.. CrewColours.Select((c, i) => new Material("Track camera " + i) { Color = c })];
         return new Template("Banner", () =>
         {
             var go = new GameObject("Banner");
@@ -53,7 +50,6 @@ internal static class BannerProp
             turning.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
             LevelObjects.DynamicMesh(turning, head.Value, scenery);
             turning.AddComponent<look_at_player>();
-            turning.AddComponent<RandomMaterialChanger>().materials = crew;
             return go;
         });
     }
@@ -84,7 +80,7 @@ internal static class BannerProp
     private static Mesh Head()
     {
         var b = new MeshBuilder();
-        MeshAssembly.Append(b, Primitives.Box(new Vector3(0.42f, 0.45f, 0.8f), Color.FromHex(0xF4F4F4)), Vector3.Zero);
+        MeshAssembly.Append(b, Primitives.Box(new Vector3(0.42f, 0.45f, 0.8f), Color.FromHex(0xF2C21B)), Vector3.Zero);
         MeshAssembly.Append(b, Primitives.Box(new Vector3(0.3f, 0.3f, 0.3f), Color.FromHex(0x2A2D33)), new Vector3(0f, 0f, 0.52f));
         MeshAssembly.Append(b, Primitives.Box(new Vector3(0.12f, 0.12f, 0.5f), Color.FromHex(0x2A2D33)), new Vector3(0f, 0.3f, -0.05f));
         return b.Build("Track camera head");
