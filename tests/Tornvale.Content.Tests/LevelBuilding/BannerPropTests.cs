@@ -10,6 +10,7 @@ using Tornvale.Game.Play.Scenery;
 namespace Tornvale.Content.Tests.LevelBuilding;
 
 /// <summary>The banners along the straights flip through their pictures, and the camera on each turns to follow the player.</summary>
+[Collection(SharesEnvironmentMeshes.Name)]
 public class BannerPropTests
 {
     [Fact]

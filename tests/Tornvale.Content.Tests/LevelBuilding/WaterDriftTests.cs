@@ -10,6 +10,7 @@ using Tornvale.Game.Play.Scenery;
 namespace Tornvale.Content.Tests.LevelBuilding;
 
 /// <summary>Open water drifts its wavelets slowly with game time; frozen water lies still and stays merged with the scenery.</summary>
+[Collection(SharesEnvironmentMeshes.Name)]
 public class WaterDriftTests
 {
     [Theory]
