@@ -6,7 +6,8 @@ namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
 /// How a guard box looks: a kerb of red and white blocks on its footprint and a steel top rail on
-/// posts, in the track's rail colours, so it reads as part of the road and not as a wall.
+/// posts, in the track's rail colours, so it reads as part of the road and not as a wall. One mesh per
+/// box size for the whole process (levels repeat their sizes); nothing changes it after it is made.
 /// </summary>
 internal static class GuardBarrierMesh
 {
@@ -17,8 +18,12 @@ internal static class GuardBarrierMesh
     private static readonly Color KerbRed = Color.FromHex(0xD23A2E);
     private static readonly Color KerbWhite = Color.FromHex(0xF2F2EE);
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Vector3, Mesh> made = new();
+
     /// <summary>The barrier of a box of <paramref name="size"/> standing on its base, along its longer side.</summary>
-    public static Mesh Build(string name, Vector3 size)
+    public static Mesh For(Vector3 size) => made.GetOrAdd(size, Build);
+
+    private static Mesh Build(Vector3 size)
     {
         bool alongX = size.X >= size.Z;
         float length = alongX ? size.X : size.Z, depth = alongX ? size.Z : size.X;
@@ -42,7 +47,7 @@ internal static class GuardBarrierMesh
             Part(mesh, alongX, at, KerbHeight + postHeight * 0.5f, PostWidth, postHeight, PostWidth, LevelPalette.Pillar);
         }
         Part(mesh, alongX, 0f, railTop - RailDepth, length, RailDepth * 2f, RailDepth * 1.5f, LevelPalette.RailFace);
-        return mesh.Build(name);
+        return mesh.Build($"Guard barrier {size.X:0.##} x {size.Y:0.##} x {size.Z:0.##}");
     }
 
     private static void Part(MeshBuilder mesh, bool alongX, float along, float up, float length, float height, float depth, Color color)

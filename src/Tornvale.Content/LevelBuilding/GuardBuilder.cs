@@ -16,7 +16,7 @@ internal static class GuardBuilder
         {
             ZoneBox box = boxes[i];
             GameObject guard = LevelObjects.Box($"{name} {i}", parent, box, GameObject.Untagged, trigger: false);
-            LevelObjects.DynamicMesh(guard, GuardBarrierMesh.Build(name, box.Size), materials.Scenery);
+            LevelObjects.DynamicMesh(guard, GuardBarrierMesh.For(box.Size), materials.Scenery);
             guard.SetActive(false);
             guards[i] = guard;
         }
