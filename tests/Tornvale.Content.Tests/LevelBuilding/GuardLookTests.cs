@@ -13,7 +13,14 @@ namespace Tornvale.Content.Tests.LevelBuilding;
 /// <summary>A guard box keeps its full solid box while it is drawn only as a low, opaque kerb barrier on its footprint.</summary>
 public class GuardLookTests
 {
-    public static TheoryData<int> LevelsWithGuards() => new(3, 13);
+    /// <summary>The first shipped level with ramp-edge guards and the first with booster side guards.</summary>
+    public static TheoryData<int> LevelsWithGuards()
+    {
+        IEnumerable<int> levels = Enumerable.Range(1, LevelCatalog.Shipped.Count);
+        int rampGuards = levels.First(n => LevelCatalog.Shipped.Definition(n).RampSteerZones.Any(z => z.GuardBoxes.Length > 0));
+        int boosterGuards = levels.First(n => LevelCatalog.Shipped.Definition(n).Boosters.Any(b => b.SideBoxes.Length > 0));
+        return new TheoryData<int>([.. new[] { rampGuards, boosterGuards }.Distinct()]);
+    }
 
     [Theory]
     [MemberData(nameof(LevelsWithGuards))]
