@@ -5,6 +5,7 @@ using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
 using Tornvale.Game.Combat;
+using Tornvale.Game.Play.Scenery;
 
 namespace Tornvale.Content.Effects;
 
@@ -101,7 +102,7 @@ public static class CombatEffects
         var emitters = new List<ParticleEmitter>();
         go.GetComponentsInChildren(emitters, includeInactive: true);
         foreach (ParticleEmitter e in emitters) e.PlayOnAwake = true;
-        go.AddComponent<RemoveAfter>().Seconds = 3f;
+        go.AddComponent<destroy_after>().destroy_time = 3;
         return go;
     }
 }

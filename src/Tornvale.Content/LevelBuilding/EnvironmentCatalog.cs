@@ -77,7 +77,7 @@ public static class EnvironmentCatalog
         content.Number = number;
         content.Material = material;
         content.GroundMaterial = new Material(look.Name + " ground") { MainTexture = EnvironmentPictures.Ground(look.GroundPicture) };
-        content.WaterMaterial = new Material(look.Name + " water") { Color = Color.White };
+        content.WaterMaterial = new Material(look.Name + " water") { MainTexture = EnvironmentPictures.Water };
         content.TrackMaterial = TrackAtlas.CreateMaterial();
         root.SetActive(false);
         return root;

@@ -40,7 +40,7 @@ internal sealed class EnvironmentContent : Behaviour
         LevelScenery scenery = EnvironmentMeshes.Of(layout?.Definition, Number);
         Floor(scenery.Corridor);
         foreach ((string name, Mesh mesh) in scenery.Ground) Still(name, mesh, GroundMaterial);
-        foreach ((string name, Mesh mesh) in scenery.Water) Still(name, mesh, WaterMaterial);
+        Water(scenery);
         foreach ((string name, Mesh mesh) in scenery.Tiles) Still(name, mesh, Material);
         Spawner(scenery);
     }
@@ -51,6 +51,23 @@ internal sealed class EnvironmentContent : Behaviour
         var floor = new GameObject("Ground floor", Transform);
         floor.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, PillarBuilder.GroundLevel - 1f, (min.Z + max.Z) * 0.5f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(max.X - min.X + FloorMargin * 2f, 2f, max.Z - min.Z + FloorMargin * 2f);
+    }
+
+    /// <summary>
+    /// Moving water is drawn on its own: its drift takes the renderer's own material, which must not
+    /// bring the still scenery to be merged again.
+    /// </summary>
+    private void Water(LevelScenery scenery)
+    {
+        if (scenery.Water == null) return;
+        if (scenery.WaterFlow <= 0f)
+        {
+            Still("Water", scenery.Water, WaterMaterial!);
+            return;
+        }
+        var water = new GameObject("Water", Transform);
+        LevelObjects.DynamicMesh(water, scenery.Water, WaterMaterial!);
+        water.AddComponent<scroll_texture>().scrollSpeed = scenery.WaterFlow;
     }
 
     private void Still(string name, Mesh mesh, Material material) =>

@@ -17,6 +17,16 @@ internal static class EnvironmentPictures
 
     public static Picture Ground(string name) => Get($"ground_{name}.png", TextureWrap.Repeat, TextureFilter.Trilinear);
 
+    /// <summary>Near-white wavelets; the water's vertex colour gives the hue.</summary>
+    public static Picture Water => Get("water_wavelets.png", TextureWrap.Repeat, TextureFilter.Trilinear);
+
+    /// <summary>The trackside banners' pictures, in the order they are shown; edges clamped so no neighbour bleeds in.</summary>
+    public static Texture?[] Banners => banners.Value;
+
+    private static readonly Lazy<Texture?[]> banners = new(() =>
+        [Get("banner_flag.png", TextureWrap.Clamp, TextureFilter.Trilinear), Get("banner_star.png", TextureWrap.Clamp, TextureFilter.Trilinear),
+         Get("banner_wheel.png", TextureWrap.Clamp, TextureFilter.Trilinear)]);
+
     /// <summary>Sampled across the panorama's seam, where smaller copies would draw a line: no mipmaps.</summary>
     public static Picture Sky(string name) => Get($"sky_{name}.png", TextureWrap.Repeat, TextureFilter.Bilinear);
 

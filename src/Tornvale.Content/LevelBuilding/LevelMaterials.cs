@@ -20,12 +20,4 @@ internal sealed class LevelMaterials
 
     /// <summary>Glows whatever the light, so a booster pad stands out on the road.</summary>
     public Material Booster { get; } = new("Booster pad") { Shader = MaterialShader.Unlit, Color = LevelPalette.Booster };
-
-    public Material Guard { get; } = new("Guard box")
-    {
-        Shader = MaterialShader.Unlit,
-        Surface = SurfaceType.Transparent,
-        DoubleSided = true,
-        Color = Color.White,
-    };
 }

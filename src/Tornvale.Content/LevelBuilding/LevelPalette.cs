@@ -15,5 +15,4 @@ internal static class LevelPalette
     public static readonly Color Checkpoint = Color.FromHex(0xFF8A1F);
     public static readonly Color CheckpointPassed = Color.FromHex(0x3FCF6A);
     public static readonly Color Booster = Color.FromHex(0x39D5FF);
-    public static readonly Color Guard = Color.FromHex(0x66E0FF, 0.55f);
 }

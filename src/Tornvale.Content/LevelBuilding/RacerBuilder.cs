@@ -52,7 +52,7 @@ internal static class RacerBuilder
             spawn.Route = byId[racer.Route];
             spawn.FirstWaypoint = racer.FirstWaypoint;
             spawns[i] = spawn;
-            cars[i] = PlaceCar(racers.Transform, racer, spawn.Route);
+            cars[i] = PlaceCar(racers.Transform, racer, i, spawn.Route);
             firstWaypoints[i] = racer.FirstWaypoint;
         }
         script.Level_Ai_Cars = cars;
@@ -67,9 +67,9 @@ internal static class RacerBuilder
         zone.AddComponent<RaceFinishOrder>().Level_Script = script;
     }
 
-    private static GameObject PlaceCar(Transform parent, RacerDefinition racer, WaypointContainer route)
+    private static GameObject PlaceCar(Transform parent, RacerDefinition racer, int index, WaypointContainer route)
     {
-        GameObject car = GameObject.Instantiate(VehicleTemplates.Racer(VehicleDesigns.For(racer.Vehicle)), racer.Start.Position, racer.Start.Orientation, parent);
+        GameObject car = GameObject.Instantiate(VehicleTemplates.Racer(RacerLiveries.Dress(VehicleDesigns.For(racer.Vehicle), index)), racer.Start.Position, racer.Start.Orientation, parent);
         car.Name = "AI Car " + racer.Id;
         AiDriver driver = car.GetComponent<AiDriver>()!;
         driver.Waypoints = route;

@@ -8,6 +8,7 @@ using Tornvale.Game.Play;
 namespace Tornvale.Content.Tests.LevelBuilding;
 
 /// <summary>An environment's ground and scenery: put down around the level's track when it is first shown, meshes shared between runs.</summary>
+[Collection(SharesEnvironmentMeshes.Name)]
 public class EnvironmentContentTests
 {
     /// <summary>The environments, and level 1's track standing in the scene as the level driver leaves it.</summary>

@@ -4,7 +4,7 @@ namespace Tornvale.Tools.Textures;
 
 /// <summary>
 /// Ground detail, 256 x 256, tiling, near white so the terrain's own colours carry the hue:
-/// grass tufts, rippled sand, drifted snow, paving slabs.
+/// grass tufts, rippled sand, drifted snow, paving slabs, and the wavelets of open water.
 /// </summary>
 internal static class Grounds
 {
@@ -44,6 +44,18 @@ internal static class Grounds
         float grain = n.Value(u * 256f, v * 256f, 256, 256);
         float t = 0.8f + slabTone * 0.08f + (grain - 0.5f) * 0.06f - joint * 0.22f;
         return new Vector4(t, t, t * 1.02f, 1f);
+    });
+
+    /// <summary>Crossing wavelets with bright crests; drifting sideways in play, it reads as moving water.</summary>
+    public static Canvas Water() => Paint(83, (u, v, n) =>
+    {
+        float warp = n.Fractal(u, v, 4, 4, 3) * 1.6f;
+        float swell = 0.5f + 0.5f * MathF.Sin((u * 6f + v * 3f + warp) * MathF.PI * 2f);
+        float chop = 0.5f + 0.5f * MathF.Sin((v * 11f - u * 2f + warp * 1.3f) * MathF.PI * 2f);
+        float crest = MathF.Pow(swell * chop, 3f);
+        float speck = n.Value(u * 128f, v * 128f, 128, 128) > 0.9f ? 0.05f : 0f;
+        float t = 0.8f + swell * 0.06f + crest * 0.16f + speck;
+        return new Vector4(t * 0.98f, t, t, 1f);
     });
 
     private static Canvas Paint(int seed, Func<float, float, Noise, Vector4> pixel)

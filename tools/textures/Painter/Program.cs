@@ -14,6 +14,10 @@ Save("ground_grass.png", Grounds.Grass());
 Save("ground_sand.png", Grounds.Sand());
 Save("ground_snow.png", Grounds.Snow());
 Save("ground_paving.png", Grounds.Paving());
+Save("water_wavelets.png", Grounds.Water());
+Save("banner_flag.png", Banners.Flag());
+Save("banner_wheel.png", Banners.Wheel());
+Save("banner_star.png", Banners.Star());
 foreach (SkyLook look in Skies.Looks)
 {
     Save($"sky_{look.Name}.png", Skies.Dome(look));

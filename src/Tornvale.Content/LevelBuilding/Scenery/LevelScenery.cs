@@ -22,8 +22,10 @@ internal sealed class LevelScenery
         if (level == null) return;
         Corridor = new TrackCorridor(level);
         float margin = look.Scenery == SceneryKind.Desert ? ClearAirMargin : GroundMargin;
-        var terrain = new Terrain(Corridor, TerrainShape.For(look.Scenery, number), margin);
-        terrain.Build(Ground, Water);
+        var shape = TerrainShape.For(look.Scenery, number);
+        var terrain = new Terrain(Corridor, shape, margin);
+        Water = terrain.Build(Ground);
+        WaterFlow = shape.WaterFlow;
         SceneryKit kit = SceneryKit.For(look.Scenery);
         int seed = number * 7919 + level.Track.Length * 31 + (int)(Corridor.Min.X + Corridor.Max.Z);
         Placements = SceneryScatter.Plan(Corridor, terrain, kit, seed);
@@ -37,7 +39,11 @@ internal sealed class LevelScenery
     public TrackCorridor? Corridor { get; }
 
     public List<(string Name, Mesh Mesh)> Ground { get; } = [];
-    public List<(string Name, Mesh Mesh)> Water { get; } = [];
+    /// <summary>All the water around the track, or null.</summary>
+    public Mesh? Water { get; }
+
+    /// <summary>How fast the water's picture drifts, in repeats per second; 0 for still (frozen) water.</summary>
+    public float WaterFlow { get; }
     public List<(string Name, Mesh Mesh)> Tiles { get; } = [];
     public List<Placement> Placements { get; } = [];
     public List<PropSpot> Spots { get; } = [];

@@ -9,7 +9,7 @@ namespace Tornvale.Content.LevelBuilding.Scenery;
 
 /// <summary>
 /// The prop placer's templates, by prop number (<see cref="TrackProps"/>): the scrolling faces of
-/// the arrow boards and the environment's spinning landmark. Their meshes are made once per process.
+/// the arrow boards, the environment's spinning landmark and the banners' changing faces. Their meshes are made once per process.
 /// </summary>
 internal static class PropTemplates
 {
@@ -26,6 +26,7 @@ internal static class PropTemplates
         Arrow("Arrow board left", ArrowFaceLeft.Value, track),
         Arrow("Arrow board right", ArrowFaceRight.Value, track),
         Landmark(kind, scenery),
+        BannerProp.Template(scenery),
     ];
 
     /// <summary>The face's picture runs along the board; the arrows move as the scroller turns the clock into an offset.</summary>

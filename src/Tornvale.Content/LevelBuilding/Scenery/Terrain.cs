@@ -21,6 +21,9 @@ internal sealed class Terrain
     /// <summary>Metres of ground detail picture per repeat.</summary>
     private const float PictureRepeat = 12f;
 
+    /// <summary>Metres of water picture per repeat.</summary>
+    public const float WaterRepeat = 24f;
+
     private readonly TrackCorridor corridor;
     private readonly TerrainShape shape;
     private readonly float margin;
@@ -79,9 +82,13 @@ internal sealed class Terrain
         return (h00 * (1f - fx) + h10 * fx) * (1f - fz) + (h01 * (1f - fx) + h11 * fx) * fz;
     }
 
-    /// <summary>The chunks of ground (and of water) within the margin of the track.</summary>
-    public void Build(List<(string Name, Mesh Mesh)> ground, List<(string Name, Mesh Mesh)> water)
+    /// <summary>
+    /// The chunks of ground within the margin of the track, and one sheet of water over every chunk
+    /// that dips under the water level (null when none does): a few quads, drawn whole.
+    /// </summary>
+    public Mesh? Build(List<(string Name, Mesh Mesh)> ground)
     {
+        var water = new MeshBuilder();
         float reach = margin + ChunkSize * 0.71f;
         var near = new bool[chunksX * chunksZ];
         foreach (TrackCorridor.Stretch s in corridor.Stretches)
@@ -98,6 +105,7 @@ internal sealed class Terrain
         for (int cx = 0; cx < chunksX; cx++)
             for (int cz = 0; cz < chunksZ; cz++)
                 if (near[cx * chunksZ + cz]) Chunk(cx, cz, ground, water);
+        return water.VertexCount > 0 ? water.Build("Water") : null;
     }
 
     private float X(int node) => chunkX0 * ChunkSize + node * Spacing;
@@ -108,7 +116,7 @@ internal sealed class Terrain
     private int NodeZ(float z) => (int)MathF.Floor((z - chunkZ0 * ChunkSize) / Spacing);
 
     /// <summary>One chunk, its corners shared by the quads around them so the ground shades smoothly.</summary>
-    private void Chunk(int cx, int cz, List<(string, Mesh)> ground, List<(string, Mesh)> water)
+    private void Chunk(int cx, int cz, List<(string, Mesh)> ground, MeshBuilder water)
     {
         const int n = ChunkQuads + 1;
         float minHeight = float.MaxValue;
@@ -143,17 +151,18 @@ internal sealed class Terrain
         int wx = chunkX0 + cx, wz = chunkZ0 + cz;
         string name = $"Ground {wx} {wz}";
         ground.Add((name, b.Build(name)));
-        if (minHeight < shape.WaterLevel) water.Add(($"Water {wx} {wz}", WaterSheet(wx, wz)));
+        if (minHeight < shape.WaterLevel) WaterSheet(water, wx, wz);
     }
 
     private float Node(int i, int j) => heights[Math.Clamp(i, 0, nodesX - 1) * nodesZ + Math.Clamp(j, 0, nodesZ - 1)];
 
-    private Mesh WaterSheet(int cx, int cz)
+    /// <summary>The water over one chunk, its picture laid by world position so neighbouring sheets meet without a seam.</summary>
+    private void WaterSheet(MeshBuilder b, int cx, int cz)
     {
         float y = shape.WaterLevel, x0 = cx * ChunkSize, z0 = cz * ChunkSize, x1 = x0 + ChunkSize, z1 = z0 + ChunkSize;
-        var b = new MeshBuilder();
-        b.AddFlatQuad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), shape.WaterColor);
-        return b.Build($"Water {cx} {cz}");
+        Vector2 Uv(float x, float z) => new(x / WaterRepeat, z / WaterRepeat);
+        b.AddFlatQuad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), shape.WaterColor,
+            Uv(x0, z0), Uv(x0, z1), Uv(x1, z1), Uv(x1, z0));
     }
 
     private static float Smooth(float edge0, float edge1, float x)

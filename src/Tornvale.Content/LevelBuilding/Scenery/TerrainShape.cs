@@ -18,6 +18,9 @@ internal abstract class TerrainShape(int seed)
 
     public virtual Color WaterColor => Color.FromHex(0x3C7FB0);
 
+    /// <summary>Picture repeats per second the water drifts by: slow, so it reads as a current and not a conveyor.</summary>
+    public virtual float WaterFlow => 0.03f;
+
     /// <summary>Height of the ground at a point far from any track.</summary>
     public abstract float Relief(float x, float z);
 
@@ -83,6 +86,8 @@ internal abstract class TerrainShape(int seed)
 
         public override Color WaterColor => Color.FromHex(0xBFD8E8);
 
+        public override float WaterFlow => 0f;
+
         public override float Relief(float x, float z)
         {
             float ridge = 1f - MathF.Abs(Noise.Fractal(x, z, 240f) * 2f - 1f);
@@ -102,6 +107,9 @@ internal abstract class TerrainShape(int seed)
         public override float WaterLevel => -1.5f;
 
         public override Color WaterColor => Color.FromHex(0x3E6E8E);
+
+        // Harbour water is sheltered: it barely moves.
+        public override float WaterFlow => 0.015f;
 
         public override float Relief(float x, float z) => -5f * Smooth(0.36f, 0.33f, Noise.Fractal(x, z, 320f));
 

@@ -15,7 +15,7 @@ internal readonly record struct PropSpot(int PropNumber, Vector3 Position, float
 /// </summary>
 internal static class TrackProps
 {
-    public const int ArrowLeft = 0, ArrowRight = 1, Spinner = 2;
+    public const int ArrowLeft = 0, ArrowRight = 1, Spinner = 2, Banner = 3;
 
     /// <summary>The heading must turn by this much over <see cref="BendLook"/> metres to count as a bend.</summary>
     private const float BendDegrees = 14f, BendLook = 36f, BendSpacing = 110f;
@@ -45,7 +45,7 @@ internal static class TrackProps
             }
             else if (travelled - lastBanner >= BannerSpacing && MathF.Abs(turn) < 4f)
             {
-                if (Board(corridor, terrain, s, right * bannerSide, along, -1, spots, posts))
+                if (Board(corridor, terrain, s, right * bannerSide, along, Banner, spots, posts))
                 {
                     lastBanner = travelled;
                     bannerSide = -bannerSide;
@@ -67,7 +67,7 @@ internal static class TrackProps
         }
     }
 
-    /// <summary>A board beside the road at its height, on two posts down to the ground; -1 for a plain banner.</summary>
+    /// <summary>A board beside the road at its height, on two posts down to the ground; its face is the prop placer's.</summary>
     private static bool Board(TrackCorridor corridor, Terrain terrain, TrackCorridor.Stretch s, Vector2 outward, Vector2 along, int prop, List<PropSpot> spots, MeshBuilder posts)
     {
         Vector2 foot = Flat(s.B) + outward * (s.Reach + BoardOffset);
@@ -85,23 +85,10 @@ internal static class TrackProps
         }
         var board = new Vector3(foot.X, bottom, foot.Y);
         Matrix4x4 pose = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(board);
-        if (prop >= 0)
-        {
-            spots.Add(new PropSpot(prop, board, heading));
-            MeshAssembly.Append(posts, PropTemplates.BoardFrame.Value, pose);
-        }
-        else MeshAssembly.Append(posts, BannerMesh.Value, pose);
+        spots.Add(new PropSpot(prop, board, heading));
+        MeshAssembly.Append(posts, prop == Banner ? BannerProp.Frame.Value : PropTemplates.BoardFrame.Value, pose);
         return true;
     }
-
-    private static readonly Lazy<Mesh> BannerMesh = new(() =>
-    {
-        var b = new MeshBuilder();
-        Shapes.Box(b, new Vector3(BoardHalfWidth * 2f, 2.4f, 0.3f), Vector3.Zero, Color.FromHex(0xF4F1E8));
-        Shapes.Box(b, new Vector3(BoardHalfWidth * 2f - 0.6f, 0.9f, 0.34f), new Vector3(0f, 1.2f, 0f), Color.FromHex(0xD6452F));
-        Shapes.Box(b, new Vector3(BoardHalfWidth * 1.1f, 0.5f, 0.34f), new Vector3(-0.8f, 0.4f, 0f), Color.FromHex(0x2F6FD6));
-        return b.Build("Banner");
-    });
 
     /// <summary>Degrees the centre line turns over the next stretch of track, positive to the right.</summary>
     private static float TurnAhead(IReadOnlyList<TrackCorridor.Stretch> stretches, int from)
