@@ -95,6 +95,39 @@ public sealed class RacerHitTests
     }
 
     [Fact]
+    public void A_racer_blowing_up_allocates_nothing_even_the_first_its_explosion_and_wreck_coming_ready_from_the_level_load()
+    {
+        (HeadlessHost host, List<CarStatus> racers) = RacersRacingLevel3();
+        using HeadlessHost _ = host;
+        var blasts = new List<PooledEffect>();
+        var wrecks = new List<PooledWreck>();
+        int next = 0;
+        void BlowUpNext()
+        {
+            CarStatus racer = racers[next++];
+            racer.make_damage(racer.Ai_CarHealth);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BlowUpNext();
+        long first = GC.GetAllocatedBytesForCurrentThread() - before;
+        long later = LeastAllocated.Over(racers.Count - 1, BlowUpNext);
+        host.Step();
+
+        foreach (GameObject go in host.World.AllObjects())
+        {
+            if (go.GetComponent<PooledCopy>() is not { IsOut: true }) continue;
+            if (go.GetComponent<PooledEffect>() is { } blast) blasts.Add(blast);
+            if (go.GetComponent<PooledWreck>() is { } wreck) wrecks.Add(wreck);
+        }
+        Assert.Equal(racers.Count, RacersOnTrack.Destroyed(racers));
+        Assert.Equal(racers.Count, blasts.Count);
+        Assert.Equal(racers.Count, wrecks.Count);
+        Assert.Equal(0, first);
+        Assert.Equal(0, later);
+    }
+
+    [Fact]
     public void A_racers_first_hits_allocate_nothing_however_many_land_within_one_flash()
     {
         (HeadlessHost host, List<CarStatus> racers) = RacersRacingLevel3();
