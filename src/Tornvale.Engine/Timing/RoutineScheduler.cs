@@ -9,9 +9,11 @@ namespace Tornvale.Engine.Timing;
 public sealed class RoutineScheduler
 {
     private readonly List<Coroutine> routines = new();
-    private readonly List<InvokeEntry> invokes = new();
-    // Entries of finished calls, reused so a call by name during play allocates nothing.
-    private readonly Stack<InvokeEntry> spareInvokes = new();
+    // Entries of finished calls, reused so a call by name during play allocates nothing; a few are
+    // made up front, with room in the list, so the run's first calls find one too.
+    private const int SpareInvokeRoom = 16;
+    private readonly List<InvokeEntry> invokes = new(SpareInvokeRoom);
+    private readonly Stack<InvokeEntry> spareInvokes = SpareEntries();
     private readonly List<(GameObject Target, double At)> delayedDestroys = new();
     private TimeState time = null!;
     private EngineContext context = null!;
@@ -219,6 +221,13 @@ public sealed class RoutineScheduler
             }
         }
         if (anyDone) RemoveFinishedInvokes();
+    }
+
+    private static Stack<InvokeEntry> SpareEntries()
+    {
+        var spares = new Stack<InvokeEntry>(SpareInvokeRoom);
+        for (int i = 0; i < SpareInvokeRoom; i++) spares.Push(new InvokeEntry());
+        return spares;
     }
 
     private void RemoveFinishedInvokes()

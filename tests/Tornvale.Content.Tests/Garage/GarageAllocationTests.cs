@@ -37,7 +37,7 @@ public sealed class GarageAllocationTests
     }
 
     [Fact]
-    public void Dragging_the_view_round_letting_go_and_waiting_out_the_cooldown_allocates_nothing_after_the_first_drag()
+    public void Dragging_the_view_round_letting_go_and_waiting_out_the_cooldown_allocates_nothing_the_first_time_included()
     {
         using var host = new HeadlessHost();
         host.SetScreenSize(1280, 720);
@@ -60,11 +60,14 @@ public sealed class GarageAllocationTests
             cooledDown = view.isDone;
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         DragAndLetGo();
-        long allocated = LeastAllocated.Over(3, DragAndLetGo);
+        long first = GC.GetAllocatedBytesForCurrentThread() - before;
+        long later = LeastAllocated.Over(3, DragAndLetGo);
 
         Assert.NotEqual(headingBefore, view.Transform.EulerAngles.Y);
         Assert.True(cooledDown, "the view never took a new drag again");
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, first);
+        Assert.Equal(0, later);
     }
 }
