@@ -39,15 +39,5 @@ public sealed class AudioListener : Behaviour
         }
     }
 
-    // Searched by reference: the list's own search makes its comparer on first use, which would fall in a crash's first camera swap.
-    protected override void OnDisable()
-    {
-        List<AudioListener> listeners = AudioSystem.Current.Listeners;
-        for (int i = listeners.Count - 1; i >= 0; i--)
-        {
-            if (!ReferenceEquals(listeners[i], this)) continue;
-            listeners.RemoveAt(i);
-            return;
-        }
-    }
+    protected override void OnDisable() => AudioSystem.Current.Listeners.RemoveReference(this);
 }

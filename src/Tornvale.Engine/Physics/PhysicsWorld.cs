@@ -336,7 +336,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (rb.world != this) return;
-        bodies.Remove(rb);
+        bodies.RemoveReference(rb);
         rb.world = null;
         rb.OnBodyRemoved();
         jitter.Remove(rb.body!);
