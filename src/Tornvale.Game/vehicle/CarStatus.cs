@@ -89,14 +89,14 @@ public sealed class CarStatus : Behaviour
     private TemplatePool? hitTexts;
     private readonly List<HitText> shownTexts = new();
 
-    // A racer blows up once; its explosion and wreck wait ready from the level's load, so the blast makes nothing.
+    // A racer blows up once; its explosion and wreck wait ready from the level's load.
     private TemplatePool? explosions, wrecks;
     private const string ExplodeLine = "play_explode";
 
     protected override void Awake()
     {
         hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect, HitFlashRoom);
-        if (Is_AiCar) ReserveBlast();
+        if (Is_AiCar) PrepareRacer();
         Physics.IgnoreLayerCollision(8, 16);
         GameObject? hud = GameObject.FindWithTag(GameManager.HudTag);
         gui_script = hud?.GetComponent<InGameGUI>();
@@ -109,12 +109,7 @@ public sealed class CarStatus : Behaviour
         body = GetComponent<Rigidbody>();
         rampSensor = checkRampCollider?.GetComponent<checkRamp>();
         groundMask = Layers.GetMask("Ground");
-        if (Is_AiCar)
-        {
-            if (HitText_Prefab != null) hitTexts = TemplatePool.For(HitText_Prefab, HitTextPoolSize);
-            PrepareHitFlash();
-            return;
-        }
+        if (Is_AiCar) return;
         StartCoroutine(enable_Colliders());
         EndBoostOfLostCar();
     }
@@ -332,6 +327,14 @@ public sealed class CarStatus : Behaviour
         GameObject.Destroy(GameObject);
     }
 
+    // A racer waits switched off until it is let go mid-race; all it needs when hit or blown up is made with the level.
+    private void PrepareRacer()
+    {
+        if (HitText_Prefab != null) hitTexts = TemplatePool.For(HitText_Prefab, HitTextPoolSize);
+        PrepareHitFlash();
+        ReserveBlast();
+    }
+
     private void ReserveBlast()
     {
         if (Explosion != null) explosions = TemplatePool.OneMore(Explosion);
@@ -354,7 +357,7 @@ public sealed class CarStatus : Behaviour
     }
 
     // The flash's own material copy, holding the brightness it shows already, and its clock are made
-    // when the racer starts, so the first hit makes nothing.
+    // with the racer, so the first hit makes nothing.
     private void PrepareHitFlash()
     {
         MeshRenderer? flashed = Hit_Effect?.GetComponent<MeshRenderer>() ?? Hit_Effect?.GetComponentInChildren<MeshRenderer>(includeInactive: true);

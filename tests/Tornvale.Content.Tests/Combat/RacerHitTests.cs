@@ -128,6 +128,27 @@ public sealed class RacerHitTests
     }
 
     [Fact]
+    public void Letting_a_racer_go_mid_race_allocates_nothing_its_hit_texts_and_flash_being_made_with_the_level()
+    {
+        using var host = new HeadlessHost();
+        LevelRun run = LevelRun.Open(host, 3, 1);
+        List<CarStatus> racers = RacersOnTrack.Of(run);
+        run.EngageAutopilot();
+        Assert.True(run.PressStart(), "the race never began");
+        host.Step(5);
+        int next = 0;
+
+        long allocated = LeastAllocated.Over(racers.Count, () =>
+        {
+            run.Driver.Level_Script!.Enable_Next_AI_Car(next++, 0);
+            host.Step();
+        });
+
+        Assert.All(racers, racer => Assert.True(racer.Enabled));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_racers_first_hits_allocate_nothing_however_many_land_within_one_flash()
     {
         (HeadlessHost host, List<CarStatus> racers) = RacersRacingLevel3();
