@@ -18,13 +18,19 @@ public sealed class RacerHitTests
 
     private static (HeadlessHost Host, List<CarStatus> Racers) RacersRacingLevel3()
     {
+        (HeadlessHost host, LevelRun run, List<CarStatus> racers) = Level3Begun();
+        Assert.True(run.Until(() => run.RacersReleased == racers.Count, 30f), "the racers were not all let go");
+        return (host, racers);
+    }
+
+    private static (HeadlessHost Host, LevelRun Run, List<CarStatus> Racers) Level3Begun()
+    {
         var host = new HeadlessHost();
         LevelRun run = LevelRun.Open(host, 3, 1);
         List<CarStatus> racers = RacersOnTrack.Of(run);
         run.EngageAutopilot();
         Assert.True(run.PressStart(), "the race never began");
-        Assert.True(run.Until(() => run.RacersReleased == racers.Count, 30f), "the racers were not all let go");
-        return (host, racers);
+        return (host, run, racers);
     }
 
     private static List<HitText> Shown(CarStatus racer)
@@ -130,11 +136,8 @@ public sealed class RacerHitTests
     [Fact]
     public void Letting_a_racer_go_mid_race_allocates_nothing_its_hit_texts_and_flash_being_made_with_the_level()
     {
-        using var host = new HeadlessHost();
-        LevelRun run = LevelRun.Open(host, 3, 1);
-        List<CarStatus> racers = RacersOnTrack.Of(run);
-        run.EngageAutopilot();
-        Assert.True(run.PressStart(), "the race never began");
+        (HeadlessHost host, LevelRun run, List<CarStatus> racers) = Level3Begun();
+        using HeadlessHost _ = host;
         host.Step(5);
         int next = 0;
 
