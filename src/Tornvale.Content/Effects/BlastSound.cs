@@ -14,13 +14,13 @@ internal static class BlastSound
     /// <summary>Within this a blast is at full volume; it carries far, as blasts do.</summary>
     private const float FullVolumeDistance = 20f, SilentDistance = 450f;
 
-    /// <summary>A pooled blast sounds when its pool shows it; a copied one as soon as it is made.</summary>
-    public static void Add(GameObject blast, string clip, bool pooled)
+    /// <summary>The blast sounds when its pool shows it.</summary>
+    public static void Add(GameObject blast, string clip)
     {
         var go = new GameObject("Sound", blast.Transform) { Tag = AudioSourcesCollector.SoundsTag };
         var source = go.AddComponent<AudioSource>();
         source.Clip = SoundFiles.Clip(clip);
-        source.PlayOnAwake = !pooled;
+        source.PlayOnAwake = false;
         source.Spatial = true;
         source.MinDistance = FullVolumeDistance;
         source.MaxDistance = SilentDistance;

@@ -30,9 +30,9 @@ public static class CombatEffects
 
     public static readonly Template HitSparks = new("Hit sparks", BuildHitSparks);
     public static readonly Template MuzzleFlash = new("Muzzle flash", BuildMuzzleFlash);
-    public static readonly Template RocketBlast = new("Rocket blast", () => BuildBlast("Rocket blast", 0.6f, pooled: true, "barrel_blast"));
-    public static readonly Template Blast = new("Blast", () => BuildBlast("Blast", 1f, pooled: true, "explosion"));
-    public static readonly Template Explosion = new("Explosion", () => BuildBlast("Explosion", 1.2f, pooled: false, "explosion"));
+    public static readonly Template RocketBlast = new("Rocket blast", () => BuildBlast("Rocket blast", 0.6f, "barrel_blast", 2.6f));
+    public static readonly Template Blast = new("Blast", () => BuildBlast("Blast", 1f, "explosion", 2.6f));
+    public static readonly Template Explosion = new("Explosion", () => BuildBlast("Explosion", 1.2f, "explosion", 3f));
     public static readonly Template Bullet = new("Bullet", BuildBullet);
     public static readonly Template Rocket = new("Rocket", BuildRocket);
 
@@ -80,11 +80,11 @@ public static class CombatEffects
     }
 
     /// <summary>A fireball over a ring of smoke, with sparks thrown wide; <paramref name="scale"/> 1 is a bomb.</summary>
-    private static GameObject BuildBlast(string name, float scale, bool pooled, string bang)
+    private static GameObject BuildBlast(string name, float scale, string bang, float lifetime)
     {
         var go = new GameObject(name);
-        if (pooled) go.AddComponent<PooledCopy>();
-        BlastSound.Add(go, bang, pooled);
+        go.AddComponent<PooledCopy>();
+        BlastSound.Add(go, bang);
         Sprays.Burst(go, "Core", 6, new FloatRange(0.15f, 0.25f), new FloatRange(0f, 1f), new FloatRange(5f * scale, 7f * scale), Hot, Flame with { A = 0f });
         Sprays.Burst(go, "Fireball", 60, new FloatRange(0.45f, 0.9f), new FloatRange(3f * scale, 9f * scale), new FloatRange(1.6f * scale, 3.2f * scale),
             Flame, Ember, radius: 1f * scale);
@@ -93,16 +93,7 @@ public static class CombatEffects
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         Sprays.Burst(go, "Sparks", 40, new FloatRange(0.5f, 1.1f), new FloatRange(10f * scale, 22f * scale), new FloatRange(0.2f, 0.35f),
             Hot, Ember, gravity: 1f);
-        if (pooled)
-        {
-            go.AddComponent<PooledEffect>().Lifetime = 2.6f;
-            return go;
-        }
-        // A racer's explosion is copied once, not lent: it plays at once and removes itself.
-        var emitters = new List<ParticleEmitter>();
-        go.GetComponentsInChildren(emitters, includeInactive: true);
-        foreach (ParticleEmitter e in emitters) e.PlayOnAwake = true;
-        go.AddComponent<destroy_after>().destroy_time = 3;
+        go.AddComponent<PooledEffect>().Lifetime = lifetime;
         return go;
     }
 }

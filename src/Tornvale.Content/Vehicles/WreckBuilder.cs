@@ -44,6 +44,8 @@ internal static class WreckBuilder
         VehicleDesign design = kit.Design;
         CarLayout layout = design.Layout;
         var wreck = new GameObject(design.Name + " Wreck");
+        wreck.AddComponent<PooledCopy>();
+        wreck.AddComponent<PooledWreck>();
 
         var shell = Part("Shell", wreck, new Vector3(0f, layout.BodyCenter.Y, 0f), ShellMass);
         var box = shell.AddComponent<BoxCollider>();

@@ -39,5 +39,5 @@ public sealed class AudioListener : Behaviour
         }
     }
 
-    protected override void OnDisable() => AudioSystem.Current.Listeners.Remove(this);
+    protected override void OnDisable() => AudioSystem.Current.Listeners.RemoveReference(this);
 }

@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
 
     internal readonly int[] listSlots = [-1, -1, -1];
     internal bool Started { get; set; }
+    internal CallbackMask Callbacks { get; set; }
     internal bool Live { get; set; }
     internal int RoutineCount { get; set; }
 

@@ -50,6 +50,13 @@ public static class MessageDispatcher
         }
     }
 
+    /// <summary>Looks up now what the message would reach on the object, so its first sending finds it ready.</summary>
+    public static void Prepare(GameObject target, string method)
+    {
+        List<Component> list = target.components;
+        for (int i = 0; i < list.Count; i++) Lookup(list[i].GetType(), method);
+    }
+
     /// <summary>The operation of that name without parameters, or null.</summary>
     public static Action<Component>? FindParameterless(Type type, string method) => Lookup(type, method).None;
 

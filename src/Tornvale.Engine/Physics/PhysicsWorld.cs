@@ -336,7 +336,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (rb.world != this) return;
-        bodies.Remove(rb);
+        bodies.RemoveReference(rb);
         rb.world = null;
         rb.OnBodyRemoved();
         jitter.Remove(rb.body!);
@@ -354,12 +354,20 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             c.world = null;
             c.simulated = false;
             c.shapes.Clear();
-            if (on && c.IsActiveAndEnabled && c.IsAlive && c.GameObject.ActiveInHierarchy) SwitchOn(c);
+            if (on && c.IsActiveAndEnabled && c.IsAlive && c.GameObject.ActiveInHierarchy && !InRemovedTree(c)) SwitchOn(c);
         }
         scratchColliders.Clear();
 
         for (int i = rb.wheels.Count - 1; i >= 0; i--) rb.wheels[i].attachedBody = null;
         rb.wheels.Clear();
+    }
+
+    // A body's colliders stand on as fixed ones only if they stay: a whole car being removed would build them for nothing.
+    private static bool InRemovedTree(Component component)
+    {
+        for (Transform? t = component.Transform; t != null; t = t.Parent)
+            if (!t.GameObject.IsAlive) return true;
+        return false;
     }
 
     /// <summary>Nearest rigid body in this world on the component's object or an ancestor.</summary>

@@ -91,6 +91,8 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        // Looked up while the object is built, so a behaviour first switched on mid-play has nothing to work out.
+        if (c is Behaviour behaviour) behaviour.Callbacks = CallbackMasks.Of(behaviour.GetType());
         GameObject go = c.GameObject;
         if (go.AwaitingWake) return;
         if (go.ActiveInHierarchy) Awaken(c);
@@ -116,7 +118,7 @@ public sealed class World
     {
         if (b.Live) return;
         b.Live = true;
-        CallbackMask mask = CallbackMasks.Of(b.GetType());
+        CallbackMask mask = b.Callbacks;
         if ((mask & CallbackMask.Update) != 0) updates.Add(b);
         if ((mask & CallbackMask.FixedUpdate) != 0) fixedUpdates.Add(b);
         if ((mask & CallbackMask.LateUpdate) != 0) lateUpdates.Add(b);

@@ -9,7 +9,11 @@ namespace Tornvale.Engine.Timing;
 public sealed class RoutineScheduler
 {
     private readonly List<Coroutine> routines = new();
-    private readonly List<InvokeEntry> invokes = new();
+    // Entries of finished calls, reused so a call by name during play allocates nothing; a few are
+    // made up front, with room in the list, so the run's first calls find one too.
+    private const int SpareInvokeRoom = 16;
+    private readonly List<InvokeEntry> invokes = new(SpareInvokeRoom);
+    private readonly Stack<InvokeEntry> spareInvokes = SpareEntries();
     private readonly List<(GameObject Target, double At)> delayedDestroys = new();
     private TimeState time = null!;
     private EngineContext context = null!;
@@ -61,7 +65,9 @@ public sealed class RoutineScheduler
             context.Log.Warning($"Cannot call '{methodName}' on {owner.GetType().Name}: it has no such operation without parameters.");
             return;
         }
-        invokes.Add(new InvokeEntry(owner, methodName, call, time.GameTime + Math.Max(0f, delay), repeat));
+        InvokeEntry entry = spareInvokes.Count > 0 ? spareInvokes.Pop() : new InvokeEntry();
+        entry.Set(owner, methodName, call, time.GameTime + Math.Max(0f, delay), repeat);
+        invokes.Add(entry);
     }
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
@@ -214,7 +220,31 @@ public sealed class RoutineScheduler
                 if (context.Options.RethrowCallbackExceptions) throw;
             }
         }
-        if (anyDone) invokes.RemoveAll(static e => e.Cancelled);
+        if (anyDone) RemoveFinishedInvokes();
+    }
+
+    private static Stack<InvokeEntry> SpareEntries()
+    {
+        var spares = new Stack<InvokeEntry>(SpareInvokeRoom);
+        for (int i = 0; i < SpareInvokeRoom; i++) spares.Push(new InvokeEntry());
+        return spares;
+    }
+
+    private void RemoveFinishedInvokes()
+    {
+        int kept = 0;
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            InvokeEntry entry = invokes[i];
+            if (!entry.Cancelled)
+            {
+                invokes[kept++] = entry;
+                continue;
+            }
+            entry.Clear();
+            spareInvokes.Push(entry);
+        }
+        invokes.RemoveRange(kept, invokes.Count - kept);
     }
 
     private void RunDelayedDestroys()
@@ -228,13 +258,31 @@ public sealed class RoutineScheduler
         }
     }
 
-    private sealed class InvokeEntry(Behaviour owner, string methodName, Action<Component> call, double at, float repeat)
+    private sealed class InvokeEntry
     {
-        public Behaviour Owner { get; } = owner;
-        public string MethodName { get; } = methodName;
-        public Action<Component> Call { get; } = call;
-        public double At { get; set; } = at;
-        public float Repeat { get; } = repeat;
+        public Behaviour Owner { get; private set; } = null!;
+        public string MethodName { get; private set; } = "";
+        public Action<Component> Call { get; private set; } = null!;
+        public double At { get; set; }
+        public float Repeat { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string methodName, Action<Component> call, double at, float repeat)
+        {
+            Owner = owner;
+            MethodName = methodName;
+            Call = call;
+            At = at;
+            Repeat = repeat;
+            Cancelled = false;
+        }
+
+        // A spare keeps nothing of its last call alive.
+        public void Clear()
+        {
+            Owner = null!;
+            Call = null!;
+            MethodName = "";
+        }
     }
 }

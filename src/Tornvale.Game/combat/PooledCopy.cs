@@ -9,6 +9,12 @@ public sealed class PooledCopy : Behaviour
     private TemplatePool? pool;
 
     public bool IsOut { get; private set; }
+
+    /// <summary>Made by a pool, parked or lent, rather than copied on its own.</summary>
+    public bool InPool => pool != null;
+
+    /// <summary>Waits in its pool, parked.</summary>
+    public bool IsParked => pool != null && !IsOut;
     public Vector3 ParkingSpot { get; private set; }
 
     internal void Attach(TemplatePool owner, Vector3 spot)

@@ -6,7 +6,7 @@ using Tornvale.Engine.Physics;
 
 namespace Tornvale.Game.Combat;
 
-/// <summary>Throws a wreck's loose parts apart once, at its first frame.</summary>
+/// <summary>Throws a wreck's loose parts apart once, at its first frame; a pooled wreck's first frame is when it is dropped.</summary>
 public sealed class ScatterParts : Behaviour
 {
     public bool x, y, z;
@@ -15,6 +15,12 @@ public sealed class ScatterParts : Behaviour
     public GameObject?[] partsToScatter = [];
 
     protected override void Start()
+    {
+        if (GetComponent<PooledCopy>() is { InPool: true }) return;
+        Scatter();
+    }
+
+    public void Scatter()
     {
         Vector3 centre = Transform.Position;
         for (int i = 0; i < partsToScatter.Length; i++)

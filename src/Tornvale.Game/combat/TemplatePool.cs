@@ -18,7 +18,7 @@ public sealed class TemplatePool
     private readonly Template template;
     private readonly Stack<PooledCopy> idle;
     private readonly Transform home;
-    private readonly int capacity;
+    private int capacity;
     private int made;
 
     private TemplatePool(Template template, int capacity)
@@ -43,6 +43,15 @@ public sealed class TemplatePool
         pool = new TemplatePool(template, capacity);
         pool.Fill();
         pools[template] = pool;
+        return pool;
+    }
+
+    /// <summary>The run's pool of that template grown by one copy, for a user that takes at most one and keeps it.</summary>
+    public static TemplatePool OneMore(Template template)
+    {
+        TemplatePool pool = For(template, 0);
+        pool.capacity++;
+        pool.Fill();
         return pool;
     }
 

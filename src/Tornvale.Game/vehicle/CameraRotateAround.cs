@@ -3,6 +3,7 @@ using Tornvale.Engine.Animation;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Messaging;
 using Tornvale.Engine.Timing;
 using Tornvale.Engine.UI;
 
@@ -45,6 +46,8 @@ public sealed class CameraRotateAround : Behaviour
         _currentXRotation = EulerAngles.Wrap180(Transform.EulerAngles.X);
         animators = new Animator?[carAnimObj.Length];
         for (int i = 0; i < carAnimObj.Length; i++) animators[i] = carAnimObj[i]?.GetComponent<Animator>();
+        // The cooldown's call by name is looked up while the showroom opens, not at the end of the first drag.
+        MessageDispatcher.FindParameterless(typeof(CameraRotateAround), nameof(ActiveThat));
     }
 
     protected override void Update()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Mathematics;
+using Tornvale.Engine.Messaging;
 using Tornvale.Engine.Physics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
@@ -88,9 +89,14 @@ public sealed class CarStatus : Behaviour
     private TemplatePool? hitTexts;
     private readonly List<HitText> shownTexts = new();
 
+    // A racer blows up once; its explosion and wreck wait ready from the level's load.
+    private TemplatePool? explosions, wrecks;
+    private const string ExplodeLine = "play_explode";
+
     protected override void Awake()
     {
         hitFlashEnds = new DelayedCalls(this, Disable_Hit_Effect, HitFlashRoom);
+        if (Is_AiCar) PrepareRacer();
         Physics.IgnoreLayerCollision(8, 16);
         GameObject? hud = GameObject.FindWithTag(GameManager.HudTag);
         gui_script = hud?.GetComponent<InGameGUI>();
@@ -103,12 +109,7 @@ public sealed class CarStatus : Behaviour
         body = GetComponent<Rigidbody>();
         rampSensor = checkRampCollider?.GetComponent<checkRamp>();
         groundMask = Layers.GetMask("Ground");
-        if (Is_AiCar)
-        {
-            if (HitText_Prefab != null) hitTexts = TemplatePool.For(HitText_Prefab, HitTextPoolSize);
-            PrepareHitFlash();
-            return;
-        }
+        if (Is_AiCar) return;
         StartCoroutine(enable_Colliders());
         EndBoostOfLostCar();
     }
@@ -320,16 +321,43 @@ public sealed class CarStatus : Behaviour
         }
 
         if (Ai_CarHealth > 0) return;
-        Vector3 at = Transform.Position;
-        if (Explosion != null) GameObject.Instantiate(Explosion, at, Quaternion.Identity);
-        if (Destroyed_Car != null) GameObject.Instantiate(Destroyed_Car, at, Transform.Rotation);
-        GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage("play_explode");
+        BlowUp(Transform.Position, Transform.Rotation);
+        GameObject.FindWithTag(GameManager.VoiceTag)?.SendMessage(ExplodeLine);
         EndHitTexts();
         GameObject.Destroy(GameObject);
     }
 
+    // A racer waits switched off until it is let go mid-race; all it needs when hit or blown up is made with the level.
+    private void PrepareRacer()
+    {
+        if (HitText_Prefab != null) hitTexts = TemplatePool.For(HitText_Prefab, HitTextPoolSize);
+        PrepareHitFlash();
+        ReserveBlast();
+    }
+
+    private void ReserveBlast()
+    {
+        if (Explosion != null) explosions = TemplatePool.OneMore(Explosion);
+        if (Destroyed_Car != null) wrecks = TemplatePool.OneMore(Destroyed_Car);
+        if (GameObject.FindWithTag(GameManager.VoiceTag) is { } voice) MessageDispatcher.Prepare(voice, ExplodeLine);
+    }
+
+    // A copy of its own only when its pool has none left.
+    private void BlowUp(Vector3 at, Quaternion facing)
+    {
+        if (Explosion != null)
+        {
+            GameObject blast = explosions?.Take(at, Quaternion.Identity) ?? GameObject.Instantiate(Explosion, at, Quaternion.Identity);
+            blast.GetComponent<PooledEffect>()?.Play();
+        }
+        if (Destroyed_Car == null) return;
+        GameObject? lent = wrecks?.Take(at, facing);
+        if (lent != null) lent.GetComponent<PooledWreck>()?.Drop();
+        else GameObject.Instantiate(Destroyed_Car, at, facing);
+    }
+
     // The flash's own material copy, holding the brightness it shows already, and its clock are made
-    // when the racer starts, so the first hit makes nothing.
+    // with the racer, so the first hit makes nothing.
     private void PrepareHitFlash()
     {
         MeshRenderer? flashed = Hit_Effect?.GetComponent<MeshRenderer>() ?? Hit_Effect?.GetComponentInChildren<MeshRenderer>(includeInactive: true);

@@ -58,10 +58,11 @@ public sealed class shake_Camera : Behaviour
     {
         if (shakingCam == null) return;
         FindParts();
+        // One listener at a time: two at once make the engine warn, and the warning's text is made on the spot.
+        if (ownListener != null) ownListener.Enabled = false;
         shakingCam.SetActive(true);
         if (shakingCamera != null && ownCamera != null) shakingCamera.FieldOfView = ownCamera.FieldOfView;
         if (ownCamera != null) ownCamera.Enabled = false;
-        if (ownListener != null) ownListener.Enabled = false;
         if (effect != null)
         {
             effect.Enabled = true;
@@ -72,11 +73,13 @@ public sealed class shake_Camera : Behaviour
 
     private void GiveBack()
     {
+        if (shakingCam != null)
+        {
+            shakingCam.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            shakingCam.SetActive(false);
+        }
         if (ownCamera != null) ownCamera.Enabled = true;
         if (ownListener != null) ownListener.Enabled = true;
-        if (shakingCam == null) return;
-        shakingCam.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-        shakingCam.SetActive(false);
     }
 
     // The chase camera widens its view with speed; the shaking camera keeps the same view meanwhile.

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tornvale.Content.Effects;
+using Tornvale.Content.Vehicles;
 using Tornvale.Engine.Audio;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Storage;
 using Tornvale.Game.Combat;
+using Tornvale.Game.Vehicle;
 
 namespace Tornvale.Content.Tests.Audio;
 
@@ -36,13 +38,18 @@ public sealed class BlastSoundTests
     }
 
     [Fact]
-    public void A_racer_explosion_bangs_once_where_it_is_made()
+    public void A_racer_bangs_once_when_it_blows_up_and_is_heard_from_its_side()
     {
         using var host = new HeadlessHost();
         Store.SetFloat("sound_value", 1f);
         new GameObject("Camera").AddComponent<AudioListener>();
-        GameObject.Instantiate(CombatEffects.Explosion, new Vector3(-30f, 0f, 0f), Quaternion.Identity);
+        GameObject car = GameObject.Instantiate(VehicleTemplates.Racer(VehicleDesigns.For(1)), new Vector3(-30f, 0f, 0f), Quaternion.Identity);
         host.Step(10);
+        Assert.Empty(Bangs());
+
+        car.SendMessage("make_damage", car.GetComponent<CarStatus>()!.Ai_CarHealth);
+        host.Step(10);
+
         AudioEvent bang = Assert.Single(Bangs());
         Assert.True(bang.Pan < -0.5f);
     }

@@ -18,13 +18,19 @@ public sealed class RacerHitTests
 
     private static (HeadlessHost Host, List<CarStatus> Racers) RacersRacingLevel3()
     {
+        (HeadlessHost host, LevelRun run, List<CarStatus> racers) = Level3Begun();
+        Assert.True(run.Until(() => run.RacersReleased == racers.Count, 30f), "the racers were not all let go");
+        return (host, racers);
+    }
+
+    private static (HeadlessHost Host, LevelRun Run, List<CarStatus> Racers) Level3Begun()
+    {
         var host = new HeadlessHost();
         LevelRun run = LevelRun.Open(host, 3, 1);
         List<CarStatus> racers = RacersOnTrack.Of(run);
         run.EngageAutopilot();
         Assert.True(run.PressStart(), "the race never began");
-        Assert.True(run.Until(() => run.RacersReleased == racers.Count, 30f), "the racers were not all let go");
-        return (host, racers);
+        return (host, run, racers);
     }
 
     private static List<HitText> Shown(CarStatus racer)
@@ -91,6 +97,57 @@ public sealed class RacerHitTests
 
         Assert.True(racer.GameObject.IsAlive);
         Assert.Equal(1, shown);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_racer_blowing_up_allocates_nothing_even_the_first_its_explosion_and_wreck_coming_ready_from_the_level_load()
+    {
+        (HeadlessHost host, List<CarStatus> racers) = RacersRacingLevel3();
+        using HeadlessHost _ = host;
+        var blasts = new List<PooledEffect>();
+        var wrecks = new List<PooledWreck>();
+        int next = 0;
+        void BlowUpNext()
+        {
+            CarStatus racer = racers[next++];
+            racer.make_damage(racer.Ai_CarHealth);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BlowUpNext();
+        long first = GC.GetAllocatedBytesForCurrentThread() - before;
+        long later = LeastAllocated.Over(racers.Count - 1, BlowUpNext);
+        host.Step();
+
+        foreach (GameObject go in host.World.AllObjects())
+        {
+            if (go.GetComponent<PooledCopy>() is not { IsOut: true }) continue;
+            if (go.GetComponent<PooledEffect>() is { } blast) blasts.Add(blast);
+            if (go.GetComponent<PooledWreck>() is { } wreck) wrecks.Add(wreck);
+        }
+        Assert.Equal(racers.Count, RacersOnTrack.Destroyed(racers));
+        Assert.Equal(racers.Count, blasts.Count);
+        Assert.Equal(racers.Count, wrecks.Count);
+        Assert.Equal(0, first);
+        Assert.Equal(0, later);
+    }
+
+    [Fact]
+    public void Letting_a_racer_go_mid_race_allocates_nothing_its_hit_texts_and_flash_being_made_with_the_level()
+    {
+        (HeadlessHost host, LevelRun run, List<CarStatus> racers) = Level3Begun();
+        using HeadlessHost _ = host;
+        host.Step(5);
+        int next = 0;
+
+        long allocated = LeastAllocated.Over(racers.Count, () =>
+        {
+            run.Driver.Level_Script!.Enable_Next_AI_Car(next++, 0);
+            host.Step();
+        });
+
+        Assert.All(racers, racer => Assert.True(racer.Enabled));
         Assert.Equal(0, allocated);
     }
 

@@ -29,9 +29,16 @@ public sealed class WreckOnTrackTests
         host.StepSeconds(8f);
 
         Assert.False(car.IsAlive);
+        // The level's other racers keep their wrecks parked in the pool, held still far below the road.
         var parts = new List<Rigidbody>();
+        int parked = 0;
         foreach (GameObject go in host.World.AllObjects())
-            if (go.IsAlive && go.Layer == CombatLayers.Wreck && go.GetComponent<Rigidbody>() is { } body) parts.Add(body);
+        {
+            if (!go.IsAlive || go.Layer != CombatLayers.Wreck || go.GetComponent<Rigidbody>() is not { } body) continue;
+            if (body.GetComponentInParent<PooledCopy>() is not { IsParked: true }) parts.Add(body);
+            else if (body.IsKinematic && Math.Abs(body.Transform.Position.Y - TemplatePool.ParkingLot.Y) < 5f) parked++;
+        }
+        Assert.Equal(5 * run.Driver.Level_Script!.Level_Ai_Cars.Length, parked);
         Assert.Equal(5, parts.Count);
         foreach (Rigidbody part in parts)
         {

@@ -57,6 +57,29 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Calls_by_name_after_cancelled_and_finished_ones_run_once_each_for_their_own_owner_and_allocate_nothing()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.05f });
+        var first = new GameObject("first").AddComponent<Waiter>();
+        var second = new GameObject("second").AddComponent<Waiter>();
+        first.Invoke("Tick", 0.1f);
+        first.Invoke("Tick", 0.2f);
+        first.CancelInvoke("Tick");
+        host.StepSeconds(0.3f);
+
+        long allocated = LeastAllocated.Over(3, () =>
+        {
+            second.Invoke("Tick", 0.1f);
+            host.StepSeconds(0.2f);
+        });
+
+        Assert.Equal(0, first.Ticks);
+        Assert.Equal(3, second.Ticks);
+        Assert.False(first.IsInvoking("Tick"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Invoke_calls_once_after_its_delay_and_a_missing_operation_is_logged()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.05f });

@@ -121,6 +121,30 @@ public class RewardVideoButtonTests
         Assert.True(button.GetComponent<Image>()!.Enabled);
     }
 
+    [Fact]
+    public void A_waiting_offer_keeps_rechecking_the_ads_object_it_holds_and_takes_up_a_replacement_once_that_one_is_gone()
+    {
+        using var host = new HeadlessHost();
+        var ads = new AdsObject(host);
+        reward_video_interface button = Button(b => b.ifMedicKit = true);
+        button.VideoAdCompleted();
+        Assert.True(button.IsInvoking("OnEnable"));
+
+        host.StepSeconds(3 * reward_video_interface.RecheckSeconds);
+        Assert.True(button.IsInvoking("OnEnable"));
+        Assert.Same(ads.Object, button.Ads_Obj);
+        Assert.False(button.GetComponent<Image>()!.Enabled);
+
+        GameObject.Destroy(ads.Object);
+        var replacement = new AdsObject(host);
+        replacement.Ready(host);
+        host.StepSeconds(reward_video_interface.RecheckSeconds + 0.1f);
+
+        Assert.Same(replacement.Object, button.Ads_Obj);
+        Assert.True(button.GetComponent<Image>()!.Enabled);
+        Assert.False(button.IsInvoking("OnEnable"));
+    }
+
     [Theory]
     [InlineData(4, 5)]
     [InlineData(30, 30)]

@@ -4,6 +4,7 @@ using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Scenes;
+using Tornvale.Game.Combat;
 using Tornvale.Game.Tests.Play;
 using Tornvale.Game.Vehicle;
 using Tornvale.Vehicles.Controller;
@@ -65,7 +66,8 @@ public class RacerTests
         host.Step();
         Assert.True(car.IsAlive);
         Assert.Equal(10, racer.Ai_CarHealth);
-        Assert.Null(GameObject.Find("Wreck"));
+        // The racer's wreck waits in its pool from the racer's making, parked until the racer blows up.
+        Assert.False(GameObject.Find("Wreck")!.GetComponent<PooledCopy>()!.IsOut);
 
         Vector3 at = car.Transform.Position;
         Quaternion facing = car.Transform.Rotation;
@@ -79,6 +81,7 @@ public class RacerTests
         Assert.Equal(Quaternion.Identity, explosion.Transform.Rotation);
         Assert.Equal(at, wreck.Transform.Position);
         Assert.Equal(facing, wreck.Transform.Rotation);
+        Assert.True(wreck.GetComponent<PooledCopy>()!.IsOut);
         Assert.Equal(1, voice.Count("play_explode"));
     }
 

@@ -77,8 +77,10 @@ public sealed class ParticleEmitter : Behaviour, ISlotted
     public Vector3 WorldPosition(in Particle p) =>
         SimulationSpace == ParticleSpace.Local ? Transform.TransformPoint(p.Position) : p.Position;
 
+    // Room for every particle while the object is made, not at its first emission mid-play.
     protected override void Awake()
     {
+        particles = new Particle[MaxParticles];
         if (PlayOnAwake) Play();
     }
 

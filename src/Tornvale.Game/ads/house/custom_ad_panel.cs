@@ -11,6 +11,9 @@ public sealed class custom_ad_panel : Behaviour
 {
     public const float CycleSeconds = 5f;
 
+    // One wait serves every turn of every copy: it only holds its length.
+    private static readonly WaitForSeconds nextTurn = new(CycleSeconds);
+
     public GameObject?[] panels = [];
 
     protected override void OnEnable() => StartCoroutine(Cycle());
@@ -25,7 +28,7 @@ public sealed class custom_ad_panel : Behaviour
         {
             foreach (GameObject? panel in panels) panel?.SetActive(false);
             panels[Rand.RangeUpperExcluded(0, panels.Length)]?.SetActive(true);
-            yield return new WaitForSeconds(CycleSeconds);
+            yield return nextTurn;
         }
     }
 }

@@ -17,6 +17,9 @@ public sealed class custom_banner_timer : Behaviour
     public const string BannerTag = "custom_banner_timer";
     public const float RotateSeconds = 8f;
 
+    // One wait serves every turn of every copy: it only holds its length.
+    private static readonly WaitForSeconds nextTurn = new(RotateSeconds);
+
     public string? MyTextFile;
     public Texture? MyIcons;
     public bool CanShowCustomBanner = true;
@@ -109,7 +112,7 @@ public sealed class custom_banner_timer : Behaviour
                 if (icon != null) icon.Sprite = picture;
                 if (game_name != null) game_name.Value = game_names[rand] ?? "";
             }
-            yield return new WaitForSeconds(RotateSeconds);
+            yield return nextTurn;
         }
     }
 }

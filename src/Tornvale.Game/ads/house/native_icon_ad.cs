@@ -13,6 +13,9 @@ public sealed class native_icon_ad : Behaviour
 {
     public const float RotateSeconds = 3f;
 
+    // One wait serves every turn of every copy: it only holds its length.
+    private static readonly WaitForSeconds nextTurn = new(RotateSeconds);
+
     public string? MyTextFile;
     public Texture? MyIcons;
     public bool server_games_off;
@@ -58,7 +61,7 @@ public sealed class native_icon_ad : Behaviour
                 icon.Sprite = picture;
                 game_name.Value = game_names[rand] ?? "";
             }
-            yield return new WaitForSeconds(RotateSeconds);
+            yield return nextTurn;
         }
     }
 }

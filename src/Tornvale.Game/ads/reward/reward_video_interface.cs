@@ -70,7 +70,7 @@ public sealed partial class reward_video_interface : Behaviour, IRewardedVideoBu
             if (!Engine.Storage.Store.HasKey(counter)) Engine.Storage.Store.SetInt(counter, 0);
             if (NumberText != null) NumberText.Value = Engine.Storage.Store.GetInt(counter) + "/" + HowManyAds;
         }
-        Ads_Obj = GameObject.FindWithTag(HouseAdDownloader.AdsTag);
+        Ads_Obj = AdsObject();
         if (!Online) HideOffline();
         if (Ads_Obj == null)
         {
@@ -95,6 +95,12 @@ public sealed partial class reward_video_interface : Behaviour, IRewardedVideoBu
         }
         else if (FreeSpin) Offer(Ready);
     }
+
+    // The ads object outlives every scene: the one held is searched for again only once it has gone or changed.
+    private GameObject? AdsObject() =>
+        Ads_Obj != null && Ads_Obj.IsAlive && Ads_Obj.ActiveInHierarchy && Ads_Obj.CompareTag(HouseAdDownloader.AdsTag)
+            ? Ads_Obj
+            : GameObject.FindWithTag(HouseAdDownloader.AdsTag);
 
     private void Offer(bool ready)
     {
