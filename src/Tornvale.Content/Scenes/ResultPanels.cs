@@ -15,6 +15,9 @@ internal static class ResultPanels
 {
     private static readonly Vector2 PanelSize = new(720f, 460f);
 
+    // Low enough to clear the sound toggle top right, high enough to clear the house banner below.
+    private static readonly Vector2 PanelOffset = new(0f, -44f);
+
     public static void Build(Transform root, InGameGUI gui)
     {
         gui.pre_Success_panel = FinishBanner(root);
@@ -34,6 +37,7 @@ internal static class ResultPanels
     private static void Success(Transform root, InGameGUI gui)
     {
         gui.level_success_panel = UiKit.Modal("SuccessPanel", root, PanelSize, out Transform panel);
+        RectTransform.Of(panel.GameObject).AnchoredPosition = PanelOffset;
         Title(panel, "LEVEL COMPLETE", UiPalette.Positive);
         gui.victory_Position = UiKit.Label("VictoryPosition", panel, UiKit.TopRight, new Vector2(110f, 40f), new Vector2(-18f, -22f), "", UiKit.HeadingSize, UiPalette.Gold);
 
@@ -59,6 +63,7 @@ internal static class ResultPanels
     private static void Failure(Transform root, InGameGUI gui)
     {
         gui.level_fail_panel = UiKit.Modal("FailPanel", root, PanelSize, out Transform panel);
+        RectTransform.Of(panel.GameObject).AnchoredPosition = PanelOffset;
         Title(panel, "LEVEL FAILED", UiPalette.Negative);
         gui.fail_Position = UiKit.Label("FailPosition", panel, UiKit.TopRight, new Vector2(110f, 40f), new Vector2(-18f, -22f), "", UiKit.HeadingSize, UiPalette.Gold);
         gui.fail_Reason = UiKit.Label("FailReason", panel, UiKit.TopCentre, new Vector2(680f, 36f), new Vector2(0f, -104f),

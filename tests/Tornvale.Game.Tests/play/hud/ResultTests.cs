@@ -161,4 +161,30 @@ public class ResultTests
 
         Assert.Equal((shown, shown), (host.ReadText("VictoryPosition"), host.ReadText("FailPosition")));
     }
+
+    [Theory]
+    [InlineData(3, "4TH")]
+    [InlineData(4, "5TH")]
+    [InlineData(5, "6TH")]
+    [InlineData(9, "10TH")]
+    [InlineData(10, "11TH")]
+    [InlineData(11, "12TH")]
+    [InlineData(12, "13TH")]
+    [InlineData(20, "21ST")]
+    [InlineData(21, "22ND")]
+    [InlineData(22, "23RD")]
+    [InlineData(63, "64TH")]
+    [InlineData(110, "111TH")]
+    [InlineData(-1, "-")]
+    public void Any_finishing_place_is_written_on_both_result_panels(int place, string shown)
+    {
+        using var host = new HeadlessHost();
+        HudScene hud = OpenLevel(host, 1);
+        hud.Gui.victory_Position!.Value = "-";
+        hud.Gui.fail_Position!.Value = "-";
+
+        hud.Gui.Show_Race_Place(place);
+
+        Assert.Equal((shown, shown), (host.ReadText("VictoryPosition"), host.ReadText("FailPosition")));
+    }
 }
