@@ -1,6 +1,7 @@
 using Tornvale.Content.Scenes;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Input;
 using Tornvale.Engine.Platform;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
@@ -77,6 +78,31 @@ public sealed class PanelLayoutTests
         host.Step();
         Assert.Equal(0f, gauges.Alpha);
     }
+
+    [Fact]
+    public void The_store_opened_from_the_failure_panel_hands_the_focus_back_to_buy_items()
+    {
+        using var host = new HeadlessHost();
+        LevelRun.Open(host, 1, 1);
+        host.FindUi("FailPanel").SetActive(true);
+        host.Step();
+        Assert.Equal("UpgradeButton", Focused());
+        host.Tap(Key.Right);
+        host.Step();
+        Assert.Equal("BuyButton", Focused());
+
+        host.Tap(Key.Enter);
+        host.Step(2);
+        Assert.True(host.FindUi("StorePanel").ActiveInHierarchy);
+        Assert.Equal("StoreCloseButton", Focused());
+        host.Tap(Key.Escape);
+        host.Step(2);
+
+        Assert.False(host.FindUi("StorePanel").ActiveInHierarchy);
+        Assert.Equal("BuyButton", Focused());
+    }
+
+    private static string? Focused() => EventSystem.Current?.Focused?.GameObject.Name;
 
     // The HUD's elements and the driving controls that are drawn, not faded out, and not the panel itself.
     private static IEnumerable<GameObject> StillShown(HeadlessHost host, GameObject panel)
