@@ -57,7 +57,9 @@ internal static class ResultPanels
 
         UiKit.TextButton("SuccessHomeButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(-220f, 28f), "HOME", ButtonLook.Secondary, gui.home_btn_pressed);
         UiKit.TextButton("SuccessRestartButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(0f, 28f), "RESTART", ButtonLook.Secondary, gui.restart_btn_pressed);
-        UiKit.TextButton("NextButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(220f, 28f), "NEXT", ButtonLook.Primary, gui.next_button_pressed, UiKit.HeadingSize);
+        Button next = UiKit.TextButton("NextButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(220f, 28f), "NEXT", ButtonLook.Primary,
+            gui.next_button_pressed, UiKit.HeadingSize);
+        FocusFirst(gui.level_success_panel, next);
     }
 
     private static void Failure(Transform root, InGameGUI gui)
@@ -74,8 +76,13 @@ internal static class ResultPanels
         UiKit.TextButton("UpgradeButton", panel, UiKit.TopCentre, new Vector2(260f, 64f), new Vector2(-145f, -210f), "UPGRADE", ButtonLook.Positive, gui.upgrade_button_pressed);
         UiKit.TextButton("BuyButton", panel, UiKit.TopCentre, new Vector2(260f, 64f), new Vector2(145f, -210f), "BUY ITEMS", ButtonLook.Positive, gui.buy_button_pressed);
         UiKit.TextButton("FailHomeButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(-145f, 28f), "HOME", ButtonLook.Secondary, gui.home_btn_pressed);
-        UiKit.TextButton("FailRestartButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(145f, 28f), "RESTART", ButtonLook.Primary, gui.restart_btn_pressed, UiKit.HeadingSize);
+        Button restart = UiKit.TextButton("FailRestartButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(145f, 28f), "RESTART",
+            ButtonLook.Primary, gui.restart_btn_pressed, UiKit.HeadingSize);
+        FocusFirst(gui.level_fail_panel, restart);
     }
+
+    // Enter goes on with the panel's main step; a panel shown over it (doubled coins, the store) returns here too.
+    private static void FocusFirst(GameObject modal, Button button) => modal.GetComponent<FocusPanel>()!.FirstSelected = button;
 
     private static void Doubled(Transform root, InGameGUI gui)
     {

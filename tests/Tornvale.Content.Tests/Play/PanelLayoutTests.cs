@@ -80,14 +80,14 @@ public sealed class PanelLayoutTests
     }
 
     [Fact]
-    public void The_store_opened_from_the_failure_panel_hands_the_focus_back_to_buy_items()
+    public void The_failure_panel_offers_restart_first_and_the_store_opened_from_it_hands_the_focus_back_to_buy_items()
     {
         using var host = new HeadlessHost();
         LevelRun.Open(host, 1, 1);
         host.FindUi("FailPanel").SetActive(true);
         host.Step();
-        Assert.Equal("UpgradeButton", Focused());
-        host.Tap(Key.Right);
+        Assert.Equal("FailRestartButton", Focused());
+        host.Tap(Key.Up);
         host.Step();
         Assert.Equal("BuyButton", Focused());
 
@@ -100,6 +100,25 @@ public sealed class PanelLayoutTests
 
         Assert.False(host.FindUi("StorePanel").ActiveInHierarchy);
         Assert.Equal("BuyButton", Focused());
+    }
+
+    [Fact]
+    public void The_success_panel_offers_next_first_and_goes_back_to_it_once_the_doubled_coins_are_confirmed()
+    {
+        using var host = new HeadlessHost();
+        LevelRun.Open(host, 1, 1);
+        host.FindUi("SuccessPanel").SetActive(true);
+        host.Step();
+        Assert.Equal("NextButton", Focused());
+
+        host.FindUi("DoubledPanel").SetActive(true);
+        host.Step();
+        Assert.Equal("DoubledOkButton", Focused());
+        host.Tap(Key.Enter);
+        host.Step(2);
+
+        Assert.False(host.FindUi("DoubledPanel").ActiveInHierarchy);
+        Assert.Equal("NextButton", Focused());
     }
 
     private static string? Focused() => EventSystem.Current?.Focused?.GameObject.Name;
