@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tornvale.Content.Scenes;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Platform;
@@ -22,10 +21,7 @@ public sealed class AdBadgeFitTests
         using HeadlessHost host = LabelFit.Host(language);
         // Online, so the house banners stay up once their panels are shown.
         host.Context.Platform = new RecordingPlatform { IsNetworkReachable = true };
-        host.LoadScene(GameScenes.Startup);
-        host.Step();
-        host.LoadScene(GameScenes.Menu);
-        host.Step();
+        LabelFit.OpenMenu(host);
         List<GameObject> badges = host.World.AllObjects().Where(o => o.Name == "AdBadge").ToList();
         foreach (GameObject badge in badges)
             for (Transform? t = badge.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);

@@ -25,10 +25,7 @@ public sealed class ComposedTextFitTests
     public void No_composed_text_runs_out_of_its_label(int language)
     {
         using HeadlessHost host = LabelFit.Host(language);
-        host.LoadScene(GameScenes.Startup);
-        host.Step();
-        host.LoadScene(GameScenes.Menu);
-        host.Step();
+        LabelFit.OpenMenu(host);
         Language_Changer_Manager manager = Language_Changer_Manager.Instance!;
         var overflows = new List<string>();
         var checkedLabels = new HashSet<string>(StringComparer.Ordinal);
