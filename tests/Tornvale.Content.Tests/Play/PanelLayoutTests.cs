@@ -56,7 +56,7 @@ public sealed class PanelLayoutTests
     }
 
     [Fact]
-    public void The_speedometer_gives_way_under_the_pause_panel_and_comes_back_on_resume()
+    public void The_speedometer_gives_way_under_the_pause_and_store_panels_and_comes_back_when_they_close()
     {
         using var host = new HeadlessHost();
         LevelRun run = LevelRun.Open(host, 1, 1);
@@ -71,6 +71,14 @@ public sealed class PanelLayoutTests
         Assert.Equal(0f, gauges.Alpha);
 
         run.Hud.resume_pressed();
+        host.Step();
+        Assert.Equal(1f, gauges.Alpha);
+
+        GameObject store = host.FindUi("StorePanel");
+        store.SetActive(true);
+        host.Step();
+        Assert.Equal(0f, gauges.Alpha);
+        store.SetActive(false);
         host.Step();
         Assert.Equal(1f, gauges.Alpha);
 
