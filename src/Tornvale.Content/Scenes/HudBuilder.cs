@@ -20,7 +20,7 @@ namespace Tornvale.Content.Scenes;
 /// </summary>
 internal static class HudBuilder
 {
-    public sealed record Result(Transform Root, InGameGUI Gui, Text LevelNumber);
+    public sealed record Result(Transform Root, InGameGUI Gui, Text LevelNumber, GameObject Speedometer);
 
     /// <summary>Builds the HUD; <paramref name="driver"/> gives the level driver once it exists.</summary>
     public static Result Build(Func<game_starter?> driver, Sprite minimap)
@@ -44,12 +44,13 @@ internal static class HudBuilder
         gui.objs_to_disable.Add(items);
         gui.objs_to_disable.Add(reset);
 
-        gui.objs_to_disable.Add(Speedometer(root));
+        GameObject speedometer = Speedometer(root);
+        gui.objs_to_disable.Add(speedometer);
         AirTime(root, gui);
         Xp(root, gui);
         gui.CheckPoint_Panel = UiKit.Hidden(Popup("CheckPointPopup", root, new Vector2(0f, 150f), "CHECKPOINT", UiPalette.Positive));
         gui.Wrong_Direction_Panel = UiKit.Hidden(Banner("WrongWay", root, new Vector2(0f, -200f), "WRONG WAY", UiPalette.Negative));
-        return new Result(root, gui, levelNumber);
+        return new Result(root, gui, levelNumber, speedometer);
     }
 
     private static void PauseButton(Transform root, InGameGUI gui)

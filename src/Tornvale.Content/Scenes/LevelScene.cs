@@ -56,6 +56,9 @@ internal static class LevelScene
         ConsumablesBuilder.Build(hud.Gui);
         Analytics(hud.Gui);
         HouseAds(hud.Gui, startPanel);
+        // The banners along the bottom edge of the pause and result panels, and the tall store panel, would land on it.
+        hud.Speedometer.AddComponent<HiddenUnderPanels>().Panels =
+            [hud.Gui.pause_panel, hud.Gui.level_success_panel, hud.Gui.level_fail_panel, hud.Gui.store_panel];
 
         GameObject environment = Environment();
         PlayerCarFollow follower = Cameras(minimap);

@@ -15,6 +15,9 @@ internal static class ResultPanels
 {
     private static readonly Vector2 PanelSize = new(720f, 460f);
 
+    // Low enough to clear the sound toggle top right, high enough to clear the house banner below.
+    private static readonly Vector2 PanelOffset = new(0f, -44f);
+
     public static void Build(Transform root, InGameGUI gui)
     {
         gui.pre_Success_panel = FinishBanner(root);
@@ -34,6 +37,7 @@ internal static class ResultPanels
     private static void Success(Transform root, InGameGUI gui)
     {
         gui.level_success_panel = UiKit.Modal("SuccessPanel", root, PanelSize, out Transform panel);
+        RectTransform.Of(panel.GameObject).AnchoredPosition = PanelOffset;
         Title(panel, "LEVEL COMPLETE", UiPalette.Positive);
         gui.victory_Position = UiKit.Label("VictoryPosition", panel, UiKit.TopRight, new Vector2(110f, 40f), new Vector2(-18f, -22f), "", UiKit.HeadingSize, UiPalette.Gold);
 
@@ -53,12 +57,15 @@ internal static class ResultPanels
 
         UiKit.TextButton("SuccessHomeButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(-220f, 28f), "HOME", ButtonLook.Secondary, gui.home_btn_pressed);
         UiKit.TextButton("SuccessRestartButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(0f, 28f), "RESTART", ButtonLook.Secondary, gui.restart_btn_pressed);
-        UiKit.TextButton("NextButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(220f, 28f), "NEXT", ButtonLook.Primary, gui.next_button_pressed, UiKit.HeadingSize);
+        Button next = UiKit.TextButton("NextButton", panel, UiKit.BottomCentre, new Vector2(190f, 64f), new Vector2(220f, 28f), "NEXT", ButtonLook.Primary,
+            gui.next_button_pressed, UiKit.HeadingSize);
+        FocusFirst(gui.level_success_panel, next);
     }
 
     private static void Failure(Transform root, InGameGUI gui)
     {
         gui.level_fail_panel = UiKit.Modal("FailPanel", root, PanelSize, out Transform panel);
+        RectTransform.Of(panel.GameObject).AnchoredPosition = PanelOffset;
         Title(panel, "LEVEL FAILED", UiPalette.Negative);
         gui.fail_Position = UiKit.Label("FailPosition", panel, UiKit.TopRight, new Vector2(110f, 40f), new Vector2(-18f, -22f), "", UiKit.HeadingSize, UiPalette.Gold);
         gui.fail_Reason = UiKit.Label("FailReason", panel, UiKit.TopCentre, new Vector2(680f, 36f), new Vector2(0f, -104f),
@@ -69,8 +76,13 @@ internal static class ResultPanels
         UiKit.TextButton("UpgradeButton", panel, UiKit.TopCentre, new Vector2(260f, 64f), new Vector2(-145f, -210f), "UPGRADE", ButtonLook.Positive, gui.upgrade_button_pressed);
         UiKit.TextButton("BuyButton", panel, UiKit.TopCentre, new Vector2(260f, 64f), new Vector2(145f, -210f), "BUY ITEMS", ButtonLook.Positive, gui.buy_button_pressed);
         UiKit.TextButton("FailHomeButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(-145f, 28f), "HOME", ButtonLook.Secondary, gui.home_btn_pressed);
-        UiKit.TextButton("FailRestartButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(145f, 28f), "RESTART", ButtonLook.Primary, gui.restart_btn_pressed, UiKit.HeadingSize);
+        Button restart = UiKit.TextButton("FailRestartButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(145f, 28f), "RESTART",
+            ButtonLook.Primary, gui.restart_btn_pressed, UiKit.HeadingSize);
+        FocusFirst(gui.level_fail_panel, restart);
     }
+
+    // Enter goes on with the panel's main step; a panel shown over it (doubled coins, the store) returns here too.
+    private static void FocusFirst(GameObject modal, Button button) => modal.GetComponent<FocusPanel>()!.FirstSelected = button;
 
     private static void Doubled(Transform root, InGameGUI gui)
     {

@@ -113,6 +113,8 @@ internal static class UiKit
         Image dim = backdrop.GameObject.AddComponent<Image>();
         dim.Color = UiPalette.Overlay;
         panel = Framed("Panel", backdrop.Transform, Centre, panelSize, Vector2.Zero, UiPalette.Panel).Transform;
+        // Its own focus settings, so a panel opened over it hands the focus back to the widget it came from.
+        backdrop.GameObject.AddComponent<FocusPanel>();
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
     }
@@ -121,7 +123,7 @@ internal static class UiKit
     public static Button ClosingButton(GameObject modal, Transform panel, string name, Vector2 size, string caption, Action onClick)
     {
         Button button = TextButton(name, panel, BottomCentre, size, new Vector2(0f, 24f), caption, ButtonLook.Primary, onClick, HeadingSize);
-        FocusPanel focus = modal.AddComponent<FocusPanel>();
+        FocusPanel focus = modal.GetComponent<FocusPanel>()!;
         focus.OnBack.AddListener(onClick);
         focus.FirstSelected = button;
         return button;

@@ -14,11 +14,18 @@ internal sealed class FocusNavigator
     private const float RowTolerance = 8f;
     private const float FullWindowSlack = 1f;
 
+    // Long enough for a page's entrance motion to bring on the rest of its widgets.
+    private const float ReturnSeconds = 2f;
+
     private readonly FocusInput keys = new();
     private Selectable?[] candidates = new Selectable?[32];
     private int candidateCount;
     private Graphic? scope;
     private bool anyShortcuts;
+
+    // The widget a page came back to had not arrived with it yet; it takes the focus when it does.
+    private Selectable? returning;
+    private float returningFor;
 
     /// <summary>The widget with the focus, or null.</summary>
     public Selectable? Focused { get; private set; }
@@ -36,21 +43,40 @@ internal sealed class FocusNavigator
             return;
         }
         Graphic top = list.Items[scopeIndex].Graphic;
+        // A click this frame closed the page the list was built with: its widgets are gone from it, and
+        // resetting the focus now would lose the clicked widget the page is to come back to.
+        if (!top.GameObject.ActiveInHierarchy) return;
         Collect(list, scopeIndex);
         if (top != scope)
         {
             RememberFocus();
             scope = top;
             SetFocus(DefaultFocus());
+            returning = FocusPanel.Above(scope.Transform)?.LastFocused;
+            returningFor = ReturnSeconds;
         }
         else if (Focused != null && !IsCandidate(Focused)) SetFocus(DefaultFocus());
+        Return(realDelta);
 
         if (pointerMoved || input.PointerDown) PointerUsed(pointerHit, input.PointerDown);
         if (!keys.Any) return;
         Visible = true;
+        returning = null;
         if (keys.Move >= 0) MoveFocus(keys.Move);
         if (keys.Submit && Focused != null && !ShortcutTakes(Key.Enter, GamepadButton.A, keys.SubmitByPad)) Focused.OnSubmit();
         if (keys.Cancel && !ShortcutTakes(Key.Escape, GamepadButton.B, keys.CancelByPad)) FocusPanel.Above(scope?.Transform)?.OnBack.Invoke();
+    }
+
+    private void Return(float realDelta)
+    {
+        if (returning == null) return;
+        returningFor -= realDelta;
+        if (returning == Focused || returningFor < 0f) returning = null;
+        else if (IsCandidate(returning))
+        {
+            SetFocus(returning);
+            returning = null;
+        }
     }
 
     /// <summary>Forgets everything when the event system stops.</summary>
@@ -64,6 +90,7 @@ internal sealed class FocusNavigator
     {
         RememberFocus();
         scope = null;
+        returning = null;
         candidateCount = 0;
         SetFocus(null);
     }
@@ -131,7 +158,11 @@ internal sealed class FocusNavigator
         for (Core.Transform? t = hit?.Transform; s == null && t != null; t = t.Parent)
             s = t.GameObject.GetComponent<Selectable>();
         bool onWidget = s != null && IsCandidate(s);
-        if (onWidget) SetFocus(s, reveal: false);
+        if (onWidget)
+        {
+            SetFocus(s, reveal: false);
+            returning = null;
+        }
         if (onWidget || pressed) Visible = false;
     }
 

@@ -35,7 +35,7 @@ public sealed class RaceFinishOrder : Behaviour
         {
             placed = true;
             PlayerPlace = RacersAhead;
-            hud?.Set_Position_In_Victory(RacersAhead);
+            hud?.Show_Race_Place(RacersAhead);
         }
     }
 

@@ -48,7 +48,7 @@ internal static class GameTexts
         "INSANE AIR TIME", "LONG AIR TIME", "GOOD AIR TIME", "ON", "OFF", "UNLIMITED", "VSYNC", PreloadProgress.Word,
         InGameGUI.UnknownLossReason, InGameGUI.OfferRanOutReason, inventory.Upgraded,
         AdNetworkOverlay.PersonalisedLine, AdNetworkOverlay.NotPersonalisedLine, .. AdNetworkOverlay.SecondsLeft,
-        .. HouseGame.All.Select(g => g.Tagline),
+        .. HouseGame.All.Select(g => g.Tagline), .. RacePlaces.Named, .. RacePlaces.Patterns,
     ];
 
     public static List<Shown> Collect()

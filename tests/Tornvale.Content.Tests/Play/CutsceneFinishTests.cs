@@ -24,6 +24,8 @@ public sealed class CutsceneFinishTests
 
         Assert.True(run.Until(() => cutscene.ActiveSelf, 120f), "the cutscene never played");
         Assert.False(run.Driver.Player_Car!.ActiveSelf);
+        host.Step();
+        Assert.Equal("0", host.ReadText("Speed"));
         Assert.False(run.Hud.is_game_ended);
         for (int n = 1; n < cars.CutsceneCar.Length; n++) Assert.Equal(n == 2, cars.CutsceneCar[n]!.ActiveSelf);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tornvale.Content.Levels;
 using Tornvale.Content.Scenes;
 using Tornvale.Content.Scenes.Ads;
 using Tornvale.Engine.Core;
@@ -8,6 +9,7 @@ using Tornvale.Engine.Services.Ads;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Localisation;
 using Tornvale.Game.Menus.Garage;
+using Tornvale.Game.Play.Hud;
 using Tornvale.Game.Spin;
 
 namespace Tornvale.Desktop.Tests.Languages;
@@ -23,10 +25,7 @@ public sealed class ComposedTextFitTests
     public void No_composed_text_runs_out_of_its_label(int language)
     {
         using HeadlessHost host = LabelFit.Host(language);
-        host.LoadScene(GameScenes.Startup);
-        host.Step();
-        host.LoadScene(GameScenes.Menu);
-        host.Step();
+        LabelFit.OpenMenu(host);
         Language_Changer_Manager manager = Language_Changer_Manager.Instance!;
         var overflows = new List<string>();
         var checkedLabels = new HashSet<string>(StringComparer.Ordinal);
@@ -65,6 +64,30 @@ public sealed class ComposedTextFitTests
             }
         }
         Assert.Equal(["ConsentLine", "GameTagline", "GiftAmount", "Price", "VideoLeft"], checkedLabels.Order(StringComparer.Ordinal));
+        Assert.True(overflows.Count == 0, $"language {language}:\n" + string.Join("\n", overflows));
+    }
+
+    [Theory]
+    [MemberData(nameof(LabelFit.Languages), MemberType = typeof(LabelFit))]
+    public void Every_finishing_place_fits_both_result_panels(int language)
+    {
+        using HeadlessHost host = LabelFit.Host(language);
+        LevelRun.Choose(1, 1);
+        host.LoadScene(GameScenes.Level);
+        host.Step();
+        var overflows = new List<string>();
+        int[] places = [.. Enumerable.Range(0, RacePlaces.Named.Length + 3), 20, 21, 22, LevelLimits.MaxRacers];
+        foreach (string name in new[] { "VictoryPosition", "FailPosition" })
+        {
+            GameObject go = host.World.AllObjects().Single(o => o.Name == name);
+            Text text = go.GetComponent<Text>()!;
+            Vector2 size = go.GetComponent<RectTransform>()!.Size;
+            foreach (int place in places)
+            {
+                text.Value = RacePlaces.Text(place)!;
+                if (LabelFit.Overflow(text, size) is string overflow) overflows.Add($"{name} \"{text.Value}\": {overflow}");
+            }
+        }
         Assert.True(overflows.Count == 0, $"language {language}:\n" + string.Join("\n", overflows));
     }
 }

@@ -35,6 +35,15 @@ internal static class LabelFit
         return host;
     }
 
+    /// <summary>The start-up scene's persistent objects (the ads object among them) and the menu scene, each past its first frame.</summary>
+    public static void OpenMenu(HeadlessHost host)
+    {
+        host.LoadScene(GameScenes.Startup);
+        host.Step();
+        host.LoadScene(GameScenes.Menu);
+        host.Step();
+    }
+
     /// <summary>The text laid out in its label's size: null when it fits, else its size against the label's.</summary>
     public static string? Overflow(Text text, Vector2 size)
     {

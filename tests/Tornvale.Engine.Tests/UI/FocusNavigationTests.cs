@@ -104,6 +104,62 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_page_left_by_a_mouse_click_comes_back_with_the_focus_on_the_clicked_button()
+    {
+        using var host = new HeadlessHost();
+        Page first = Page.Grid();
+        Page second = Page.Column(2, "Second");
+        second.Root.SetActive(false);
+        first.Buttons[3].Button.OnClick.AddListener(() =>
+        {
+            first.Root.SetActive(false);
+            second.Root.SetActive(true);
+        });
+        second.Panel.OnBack.AddListener(() =>
+        {
+            second.Root.SetActive(false);
+            first.Root.SetActive(true);
+        });
+        host.Step();
+        Tap(host, Key.Right);
+        Assert.Same(first.Buttons[1].Button, Focused());
+
+        host.ClickUi("Button3");
+        host.Step();
+        Assert.True(second.Root.ActiveSelf);
+        Tap(host, Key.Escape);
+
+        Assert.True(first.Root.ActiveSelf);
+        Assert.Same(first.Buttons[3].Button, Focused());
+    }
+
+    [Fact]
+    public void A_widget_that_arrives_after_its_page_came_back_still_gets_the_focus_back_unless_a_key_moved_it_first()
+    {
+        using var host = new HeadlessHost();
+        Page below = Page.Grid();
+        host.Step();
+        Tap(host, Key.Down);
+        Tap(host, Key.Right);
+        Assert.Same(below.Buttons[3].Button, Focused());
+
+        foreach (bool movedMeanwhile in new[] { false, true })
+        {
+            Page modal = Page.Column(1, movedMeanwhile ? "Second" : "First");
+            host.Step();
+            modal.Root.SetActive(false);
+            below.Buttons[3].Button.GameObject.SetActive(false);
+            host.Step(3);
+            Assert.Same(below.Buttons[0].Button, Focused());
+            if (movedMeanwhile) Tap(host, Key.Right);
+            below.Buttons[3].Button.GameObject.SetActive(true);
+            host.Step(2);
+
+            Assert.Same(movedMeanwhile ? below.Buttons[1].Button : below.Buttons[3].Button, Focused());
+        }
+    }
+
+    [Fact]
     public void Widgets_that_cannot_be_used_are_passed_over_and_Esc_runs_the_page_s_back()
     {
         using var host = new HeadlessHost();

@@ -16,6 +16,8 @@ internal static class AdOverlayBuilder
 {
     public const int SortingOrder = 1000;
     public static readonly Vector2 BannerSize = new(468f, 60f);
+    public static readonly Vector2 BannerBadgeSize = new(40f, 24f);
+    public const int BannerBadgeFont = 14;
 
     public static void Build(GameObject ads)
     {
@@ -59,12 +61,26 @@ internal static class AdOverlayBuilder
     }
 
     /// <summary>The gold "AD" mark in a full-screen ad's top-left corner.</summary>
-    public static void AdBadge(Transform card)
+    public static void AdBadge(Transform card) => AdBadge(card, UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(64f, 32f), UiKit.SmallSize);
+
+    /// <summary>
+    /// The gold "AD" mark, at least <paramref name="size"/> and as wide as its word in the chosen language;
+    /// it grows away from its anchor.
+    /// </summary>
+    public static void AdBadge(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
     {
-        Image badge = UiKit.Box("AdBadge", card, UiKit.TopLeft, new Vector2(64f, 32f), new Vector2(24f, -24f), UiPalette.Gold);
+        Image badge = UiKit.Box("AdBadge", parent, anchor, size, position, UiPalette.Gold);
         badge.RaycastTarget = false;
-        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(64f, 32f), Vector2.Zero, "AD", UiKit.SmallSize, UiPalette.TextDark);
+        // The label is roomier than any translation of the word: the gold box is what has to hold it.
+        Text caption = UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(BadgeCaptionRoom, size.Y), Vector2.Zero, "AD", fontSize,
+            UiPalette.TextDark);
+        WidthFromCaption fit = badge.GameObject.AddComponent<WidthFromCaption>();
+        fit.Caption = caption;
+        fit.Margin = size.Y * 0.35f;
+        fit.MinWidth = size.X;
     }
+
+    private const float BadgeCaptionRoom = 240f;
 
     /// <summary>A full-screen ad's way out in its top-right corner, pressed by Esc and the pad's B as well.</summary>
     public static Button CornerButton(string name, Transform card, string caption, Action pressed)
@@ -102,10 +118,8 @@ internal static class AdOverlayBuilder
         Button open = strip.GameObject.AddComponent<Button>();
         open.OnClick.AddListener(overlay.BannerPressed);
         Transform t = strip.Transform;
-        Image badge = UiKit.Box("AdBadge", t, UiKit.MiddleLeft, new Vector2(40f, 24f), new Vector2(12f, 0f), UiPalette.Gold);
-        badge.RaycastTarget = false;
-        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(40f, 24f), Vector2.Zero, "AD", 14, UiPalette.TextDark);
-        overlay.BannerTitle = UiKit.Label("BannerTitle", t, UiKit.Centre, new Vector2(340f, 40f), new Vector2(10f, 0f), "", UiKit.BodySize, UiPalette.Text);
+        AdBadge(t, UiKit.MiddleLeft, new Vector2(12f, 0f), BannerBadgeSize, BannerBadgeFont);
+        overlay.BannerTitle = UiKit.Label("BannerTitle", t, UiKit.Centre, new Vector2(300f, 40f), new Vector2(30f, 0f), "", UiKit.BodySize, UiPalette.Text);
         overlay.Banner = strip.GameObject;
         strip.GameObject.SetActive(false);
     }

@@ -25,11 +25,9 @@ internal static class HouseAdBuilder
         Transform t = strip.Transform;
         Image icon = UiKit.Box("Icon", t, UiKit.MiddleLeft, new Vector2(48f), new Vector2(8f, 0f), Color.White);
         icon.RaycastTarget = false;
-        Text name = UiKit.Label("GameName", t, UiKit.MiddleLeft, new Vector2(300f, 40f), new Vector2(70f, 0f), "", UiKit.BodySize, UiPalette.Text,
+        Text name = UiKit.Label("GameName", t, UiKit.MiddleLeft, new Vector2(280f, 40f), new Vector2(70f, 0f), "", UiKit.BodySize, UiPalette.Text,
             alignment: TextAnchor.MiddleLeft);
-        Image badge = UiKit.Box("AdBadge", t, UiKit.MiddleRight, new Vector2(40f, 24f), new Vector2(-12f, 0f), UiPalette.Gold);
-        badge.RaycastTarget = false;
-        UiKit.Label("Caption", badge.Transform, UiKit.Centre, new Vector2(40f, 24f), Vector2.Zero, "AD", 14, UiPalette.TextDark);
+        AdOverlayBuilder.AdBadge(t, UiKit.MiddleRight, new Vector2(-12f, 0f), AdOverlayBuilder.BannerBadgeSize, AdOverlayBuilder.BannerBadgeFont);
 
         var holder = new GameObject("HouseBannerTimer");
         holder.Transform.SetParent(panel.Transform);

@@ -37,7 +37,7 @@ internal static class OneTimeOffer
         });
         Button no = UiKit.TextButton("OfferNoButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(140f, 26f), "NO THANKS", ButtonLook.Secondary,
             () => modal.SetActive(false));
-        FocusPanel focus = modal.AddComponent<FocusPanel>();
+        FocusPanel focus = modal.GetComponent<FocusPanel>()!;
         focus.FirstSelected = buy;
         focus.OnBack.AddListener(no.OnClick.Invoke);
         return modal;

@@ -40,7 +40,7 @@ internal static class StorePanelBuilder
         Action close = inLevel ? store.play_btn_pressed : store.back_pressed;
         Button closeButton = UiKit.TextButton("StoreCloseButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(0f, 26f),
             inLevel ? "RESUME" : "BACK", ButtonLook.Primary, close, UiKit.HeadingSize);
-        FocusPanel focus = root.AddComponent<FocusPanel>();
+        FocusPanel focus = root.GetComponent<FocusPanel>()!;
         focus.OnBack.AddListener(close);
         focus.FirstSelected = closeButton;
         return store;

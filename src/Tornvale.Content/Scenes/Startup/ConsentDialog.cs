@@ -31,7 +31,7 @@ internal static class ConsentDialog
         UiKit.Label("Keys", panel, UiKit.BottomCentre, new Vector2(700f, 30f), new Vector2(0f, 22f),
             "Press Left or Right to choose, Enter to answer", UiKit.SmallSize, UiPalette.TextMuted, FontStyle.Normal);
 
-        dialog.AddComponent<FocusPanel>().FirstSelected = yes;
+        dialog.GetComponent<FocusPanel>()!.FirstSelected = yes;
         UiKit.Shortcut(yes, [Engine.Input.Key.Y], []);
         UiKit.Shortcut(no, [Engine.Input.Key.N], []);
         return dialog;

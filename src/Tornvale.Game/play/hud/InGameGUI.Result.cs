@@ -70,19 +70,18 @@ public sealed partial class InGameGUI
 
     public void Show_PreSuccess_Panel() => Show(pre_Success_panel, true);
 
+    /// <summary>The first four places only; <see cref="Show_Race_Place"/> writes any place.</summary>
     public void Set_Position_In_Victory(int pos)
     {
-        string? place = pos switch
-        {
-            0 => "1ST",
-            1 => "2ND",
-            2 => "3RD",
-            3 => "4TH",
-            _ => null,
-        };
-        if (place == null) return;
-        if (victory_Position != null) victory_Position.Value = place;
-        if (fail_Position != null) fail_Position.Value = place;
+        if (pos is >= 0 and <= 3) Show_Race_Place(pos);
+    }
+
+    /// <summary>The player's finishing place (0 for first) on both result panels, in the chosen language.</summary>
+    public void Show_Race_Place(int place)
+    {
+        if (RacePlaces.Text(place) is not { } shown) return;
+        if (victory_Position != null) victory_Position.Value = shown;
+        if (fail_Position != null) fail_Position.Value = shown;
     }
 
     private void PayWin()

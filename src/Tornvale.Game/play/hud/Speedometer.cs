@@ -7,7 +7,8 @@ namespace Tornvale.Game.Play.Hud;
 
 /// <summary>
 /// The player's speed in km/h and the nitro tank, read from the car the level driver spawned; a revive
-/// brings a new car, which the gauges pick up on their own.
+/// brings a new car, which the gauges pick up on their own. While a cutscene stands in for the car,
+/// the speed reads 0.
 /// </summary>
 public sealed class Speedometer : Behaviour
 {
@@ -34,10 +35,12 @@ public sealed class Speedometer : Behaviour
             car = now;
             controller = now?.GetComponent<CarController>();
         }
-        bool driving = controller != null && controller.IsAlive;
+        bool present = controller != null && controller.IsAlive;
+        // A car switched off for a cutscene keeps its last speed; the cutscene's copy of it stands still.
+        bool driving = present && controller!.GameObject.ActiveInHierarchy;
         Show(driving ? (int)MathF.Round(MathF.Abs(controller!.Speed)) : 0);
         if (nitroFill == null) return;
-        nitroFill.FillAmount = driving ? controller!.NitroFill : 0f;
+        nitroFill.FillAmount = present ? controller!.NitroFill : 0f;
         Color colour = driving && controller!.IsBoosting ? boostColour : nitroColour;
         if (nitroFill.Color != colour) nitroFill.Color = colour;
     }

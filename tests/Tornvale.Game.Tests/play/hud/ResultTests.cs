@@ -1,4 +1,5 @@
 using Tornvale.Engine.Hosting;
+using Tornvale.Game.Play.Hud;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.Timing;
 using Tornvale.Game.Play;
@@ -150,15 +151,36 @@ public class ResultTests
     [InlineData(3, "4TH")]
     [InlineData(4, "-")]
     [InlineData(-1, "-")]
-    public void The_race_position_is_written_on_both_result_panels(int position, string shown)
+    public void The_race_position_is_written_on_both_result_panels(int position, string shown) =>
+        Assert.Equal((shown, shown), PlaceShown(gui => gui.Set_Position_In_Victory(position)));
+
+    [Theory]
+    [InlineData(3, "4TH")]
+    [InlineData(4, "5TH")]
+    [InlineData(5, "6TH")]
+    [InlineData(9, "10TH")]
+    [InlineData(10, "11TH")]
+    [InlineData(11, "12TH")]
+    [InlineData(12, "13TH")]
+    [InlineData(20, "21ST")]
+    [InlineData(21, "22ND")]
+    [InlineData(22, "23RD")]
+    [InlineData(63, "64TH")]
+    [InlineData(110, "111TH")]
+    [InlineData(-1, "-")]
+    public void Any_finishing_place_is_written_on_both_result_panels(int place, string shown) =>
+        Assert.Equal((shown, shown), PlaceShown(gui => gui.Show_Race_Place(place)));
+
+    /// <summary>The victory and failure position texts after <paramref name="write"/>, both "-" before it.</summary>
+    private static (string Victory, string Fail) PlaceShown(Action<InGameGUI> write)
     {
         using var host = new HeadlessHost();
         HudScene hud = OpenLevel(host, 1);
         hud.Gui.victory_Position!.Value = "-";
         hud.Gui.fail_Position!.Value = "-";
 
-        hud.Gui.Set_Position_In_Victory(position);
+        write(hud.Gui);
 
-        Assert.Equal((shown, shown), (host.ReadText("VictoryPosition"), host.ReadText("FailPosition")));
+        return (host.ReadText("VictoryPosition"), host.ReadText("FailPosition"));
     }
 }

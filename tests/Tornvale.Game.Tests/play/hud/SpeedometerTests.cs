@@ -86,4 +86,23 @@ public class SpeedometerTests
         Assert.True(ShownSpeed(gauges) > 0);
         Assert.Equal(1f, gauges.nitroFill.FillAmount);
     }
+
+    [Fact]
+    public void With_the_car_switched_off_for_a_cutscene_the_speed_reads_0_and_the_tank_keeps_its_level()
+    {
+        using var host = new HeadlessHost();
+        (LevelScene scene, Speedometer gauges) = Racing(host);
+        host.Press(Key.LeftShift);
+        host.StepSeconds(2.5f);
+        host.Release(Key.LeftShift);
+        Assert.True(ShownSpeed(gauges) > 40);
+
+        scene.Car.GameObject.SetActive(false);
+        host.Step(2);
+
+        Assert.Equal(0, ShownSpeed(gauges));
+        Assert.Equal(scene.Car.NitroFill, gauges.nitroFill!.FillAmount);
+        Assert.InRange(gauges.nitroFill.FillAmount, 0.05f, 0.95f);
+        Assert.Equal(Resting, gauges.nitroFill.Color);
+    }
 }
