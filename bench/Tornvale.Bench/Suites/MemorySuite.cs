@@ -40,7 +40,7 @@ public sealed class MemorySuite : IBenchSuite
     private static double AllLevelsGrowthPercent()
     {
         int count = LevelCatalog.Shipped.Count;
-        long first = 0;
+        long first = 0, firstManaged = 0;
         using var host = new HeadlessHost(GameLikeOptions);
         for (int level = 1; level <= count; level++)
         {
@@ -48,10 +48,11 @@ public sealed class MemorySuite : IBenchSuite
             run.EngageAutopilot();
             if (!run.PressStart()) throw new InvalidOperationException($"memory: the race of level {level} never began");
             host.Step(PlayedFrames);
-            if (level == 1) first = Settled().Resident;
+            if (level == 1) (firstManaged, first) = Settled();
         }
-        long last = Settled().Resident;
-        Console.Error.WriteLine($"memory: resident after level 1 {first / 1048576.0:0.0} MB, after level {count} {last / 1048576.0:0.0} MB");
+        (long lastManaged, long last) = Settled();
+        Console.Error.WriteLine($"memory: resident after level 1 {first / 1048576.0:0.0} MB, after level {count} {last / 1048576.0:0.0} MB; " +
+            $"managed heap {firstManaged / 1048576.0:0.0} MB and {lastManaged / 1048576.0:0.0} MB");
         return (last - first) * 100.0 / first;
     }
 

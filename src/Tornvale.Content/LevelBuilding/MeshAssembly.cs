@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Content.LevelBuilding;
@@ -13,13 +14,15 @@ internal static class MeshAssembly
         Matrix4x4.Invert(placement, out Matrix4x4 inverse);
         Matrix4x4 normals = Matrix4x4.Transpose(inverse);
         int first = into.VertexCount;
-        ReadOnlySpan<Vector3> positions = part.Positions;
+        ReadOnlySpan<Vector3> positions = part.Positions, partNormals = part.Normals;
+        ReadOnlySpan<Color32> colors = part.Colors;
+        MeshUvs uvs = part.Uvs;
         for (int i = 0; i < positions.Length; i++)
         {
-            Vector3 normal = Vector3.Normalize(Vector3.TransformNormal(part.Normals[i], normals));
-            into.AddVertex(Vector3.Transform(positions[i], placement), normal, part.Uvs[i], part.Colors[i]);
+            Vector3 normal = Vector3.Normalize(Vector3.TransformNormal(partNormals[i], normals));
+            into.AddVertex(Vector3.Transform(positions[i], placement), normal, uvs[i], colors[i]);
         }
-        ReadOnlySpan<int> indices = part.Indices;
+        MeshIndices indices = part.Indices;
         for (int i = 0; i < indices.Length; i += 3)
             into.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
     }

@@ -24,7 +24,7 @@ internal sealed class RampPieceBuilder(LevelMaterials materials, PillarBuilder p
         GameObject body = LevelObjects.StaticMesh("Wedge " + ramp.Id, root.Transform, wedge, materials.Track, centre, turn, Vector3.One);
         body.Layer = Layers.Ground;
         body.Tag = GroundZoneBuilder.GroundTag;
-        body.AddComponent<MeshCollider>().SetMesh(wedge.Positions, wedge.Indices);
+        body.AddComponent<MeshCollider>().SetMesh(wedge.Positions, wedge.Indices.ToArray());
 
         Vector3 underLip = ramp.Start + ahead * ramp.Length;
         pillars.At(root.Transform, $"Pillar {ramp.Id} lip", underLip - ahead * 1f);

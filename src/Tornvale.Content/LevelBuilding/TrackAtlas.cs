@@ -46,9 +46,9 @@ internal static class TrackAtlas
         var b = new MeshBuilder();
         Vector2 uv = Concrete.Uv(0.5f, Concrete.Repeat * 0.5f);
         ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
-        ReadOnlySpan<Color> c = mesh.Colors;
+        ReadOnlySpan<Color32> c = mesh.Colors;
         for (int i = 0; i < p.Length; i++) b.AddVertex(p[i], n[i], uv, c[i]);
-        ReadOnlySpan<int> index = mesh.Indices;
+        MeshIndices index = mesh.Indices;
         for (int i = 0; i < index.Length; i += 3) b.AddTriangle(index[i], index[i + 1], index[i + 2]);
         return b.Build(mesh.Name);
     }

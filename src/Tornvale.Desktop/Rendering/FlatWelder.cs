@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
-using Color = Tornvale.Engine.Mathematics.Color;
 using Mesh = Tornvale.Engine.Rendering.Mesh;
 
 namespace Tornvale.Desktop.Rendering;
@@ -20,8 +20,8 @@ internal static class FlatWelder
     public static Mesh? Weld(Mesh mesh)
     {
         ReadOnlySpan<Vector3> positions = mesh.Positions, normals = mesh.Normals;
-        ReadOnlySpan<Color> colors = mesh.Colors;
-        ReadOnlySpan<int> indices = mesh.Indices;
+        ReadOnlySpan<Color32> colors = mesh.Colors;
+        MeshIndices indices = mesh.Indices;
         for (int t = 0; t < indices.Length; t += 3)
             if (!SameFace(normals, colors, indices[t], indices[t + 1]) || !SameFace(normals, colors, indices[t], indices[t + 2])) return null;
 
@@ -29,7 +29,7 @@ internal static class FlatWelder
         // Per welded corner: its position, and the face (normal, colour) it provokes, if any yet.
         var outPositions = new List<Vector3>();
         var outNormals = new List<Vector3>();
-        var outColors = new List<Color>();
+        var outColors = new List<Color32>();
         var assigned = new List<bool>();
         // Later copies of a position that had to provoke another face.
         var copies = new Dictionary<Vector3, List<int>>();
@@ -38,7 +38,7 @@ internal static class FlatWelder
         for (int t = 0; t < indices.Length; t += 3)
         {
             Vector3 normal = normals[indices[t]];
-            Color color = colors[indices[t]];
+            Color32 color = colors[indices[t]];
             for (int k = 0; k < 3; k++) corner[k] = Corner(positions[indices[t + k]], byPosition, outPositions, outNormals, outColors, assigned);
 
             int chosen = -1;
@@ -58,25 +58,24 @@ internal static class FlatWelder
             // Rotating keeps the winding and puts the chosen corner where it provokes.
             for (int k = 0; k < 3; k++) outIndices[t + k] = corner[(chosen - ProvokingCorner + k + 3) % 3];
         }
-        return new Mesh(mesh.Name + " (welded)", outPositions.ToArray(), outNormals.ToArray(), outColors.ToArray(),
-            new Vector2[outPositions.Count], outIndices);
+        return new Mesh(mesh.Name + " (welded)", outPositions.ToArray(), outNormals.ToArray(), outColors.ToArray(), null, outIndices);
     }
 
-    private static bool SameFace(ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color> colors, int a, int b) =>
+    private static bool SameFace(ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color32> colors, int a, int b) =>
         normals[a] == normals[b] && colors[a] == colors[b];
 
     private static int Corner(Vector3 position, Dictionary<Vector3, int> byPosition, List<Vector3> positions, List<Vector3> normals,
-        List<Color> colors, List<bool> assigned)
+        List<Color32> colors, List<bool> assigned)
     {
         if (byPosition.TryGetValue(position, out int index)) return index;
-        index = Add(position, Vector3.UnitY, Color.White, positions, normals, colors, assigned);
+        index = Add(position, Vector3.UnitY, Color32.From(Color.White), positions, normals, colors, assigned);
         byPosition[position] = index;
         return index;
     }
 
     /// <summary>A copy of a corner for one more face; copies are reused by later triangles of the same face.</summary>
-    private static int Copy(Vector3 position, Vector3 normal, Color color, Dictionary<Vector3, List<int>> copies,
-        List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<bool> assigned)
+    private static int Copy(Vector3 position, Vector3 normal, Color32 color, Dictionary<Vector3, List<int>> copies,
+        List<Vector3> positions, List<Vector3> normals, List<Color32> colors, List<bool> assigned)
     {
         if (!copies.TryGetValue(position, out List<int>? list)) copies[position] = list = new List<int>();
         foreach (int c in list)
@@ -86,8 +85,8 @@ internal static class FlatWelder
         return index;
     }
 
-    private static int Add(Vector3 position, Vector3 normal, Color color, List<Vector3> positions, List<Vector3> normals,
-        List<Color> colors, List<bool> assigned)
+    private static int Add(Vector3 position, Vector3 normal, Color32 color, List<Vector3> positions, List<Vector3> normals,
+        List<Color32> colors, List<bool> assigned)
     {
         positions.Add(position);
         normals.Add(normal);

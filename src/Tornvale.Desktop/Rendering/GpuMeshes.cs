@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
@@ -111,12 +114,12 @@ internal sealed class GpuMeshes : IDisposable
         var partIndices = new List<int>();
         var partVertices = new List<int>();
         Array.Fill(map, -1);
-        ReadOnlySpan<int> indices = mesh.Indices;
+        MeshIndices indices = mesh.Indices;
         for (int t = 0; t < indices.Length; t += 3)
         {
             if (partVertices.Count + 3 > MaxPartVertices)
             {
-                parts.Add(UploadPart(mesh, partIndices.ToArray(), partVertices.ToArray(), partVertices.Count));
+                parts.Add(UploadPart(mesh, new MeshIndices(CollectionsMarshal.AsSpan(partIndices)), partVertices.ToArray(), partVertices.Count));
                 foreach (int v in partVertices) map[v] = -1;
                 partIndices.Clear();
                 partVertices.Clear();
@@ -132,12 +135,12 @@ internal sealed class GpuMeshes : IDisposable
                 partIndices.Add(map[v]);
             }
         }
-        if (partIndices.Count > 0) parts.Add(UploadPart(mesh, partIndices.ToArray(), partVertices.ToArray(), partVertices.Count));
+        if (partIndices.Count > 0) parts.Add(UploadPart(mesh, new MeshIndices(CollectionsMarshal.AsSpan(partIndices)), partVertices.ToArray(), partVertices.Count));
         return parts.ToArray();
     }
 
     /// <summary><paramref name="sourceVertices"/> maps part vertices to mesh vertices; null means the mesh's own order.</summary>
-    private static RlMesh UploadPart(Mesh mesh, ReadOnlySpan<int> indices, int[]? sourceVertices, int vertexCount)
+    private static RlMesh UploadPart(Mesh mesh, MeshIndices indices, int[]? sourceVertices, int vertexCount)
     {
         var part = new RlMesh(vertexCount, indices.Length / 3);
         part.AllocVertices();
@@ -150,17 +153,19 @@ internal sealed class GpuMeshes : IDisposable
         Span<float> uvs = part.TexCoordsAs<float>();
         Span<byte> colors = part.ColorsAs<byte>();
         Span<ushort> outIndices = part.IndicesAs<ushort>();
+        ReadOnlySpan<Vector3> meshPositions = mesh.Positions, meshNormals = mesh.Normals;
+        ReadOnlySpan<Color32> meshColors = mesh.Colors;
+        MeshUvs meshUvs = mesh.Uvs;
         for (int i = 0; i < vertexCount; i++)
         {
             int s = sourceVertices?[i] ?? i;
-            var p = mesh.Positions[s];
-            var n = mesh.Normals[s];
-            var uv = mesh.Uvs[s];
-            var c = mesh.Colors[s];
+            Vector3 p = meshPositions[s], n = meshNormals[s];
+            Vector2 uv = meshUvs[s];
+            Color32 c = meshColors[s];
             positions[i * 3] = p.X; positions[i * 3 + 1] = p.Y; positions[i * 3 + 2] = p.Z;
             normals[i * 3] = n.X; normals[i * 3 + 1] = n.Y; normals[i * 3 + 2] = n.Z;
             uvs[i * 2] = uv.X; uvs[i * 2 + 1] = uv.Y;
-            colors[i * 4] = c.R8; colors[i * 4 + 1] = c.G8; colors[i * 4 + 2] = c.B8; colors[i * 4 + 3] = c.A8;
+            colors[i * 4] = c.R; colors[i * 4 + 1] = c.G; colors[i * 4 + 2] = c.B; colors[i * 4 + 3] = c.A;
         }
         for (int t = 0; t < indices.Length; t += 3)
         {

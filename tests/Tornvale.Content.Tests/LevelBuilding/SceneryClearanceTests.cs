@@ -86,7 +86,7 @@ public class SceneryClearanceTests
         {
             if (at.X < mesh.Bounds.Min.X || at.X > mesh.Bounds.Max.X || at.Z < mesh.Bounds.Min.Z || at.Z > mesh.Bounds.Max.Z) continue;
             ReadOnlySpan<Vector3> v = mesh.Positions;
-            ReadOnlySpan<int> i = mesh.Indices;
+            MeshIndices i = mesh.Indices;
             for (int t = 0; t < i.Length; t += 3)
             {
                 Vector3 a = v[i[t]], b = v[i[t + 1]], c = v[i[t + 2]];

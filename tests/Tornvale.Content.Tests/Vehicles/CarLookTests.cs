@@ -48,7 +48,7 @@ public class CarLookTests
             if (best < 0 || p.Z < mesh.Positions[best].Z) best = i;
         }
         Assert.True(best >= 0, "nothing at the tail lamp's place");
-        return mesh.Colors[best];
+        return mesh.Colors[best].ToColor();
     }
 
     // Relative luminance of an sRGB colour, as contrast ratios are reckoned.

@@ -37,24 +37,24 @@ public class RacerLiveryTests
         GameObject root = BuiltLevel.Build(host, busiest);
         GameObject player = GameObject.Instantiate(VehicleTemplates.Player(VehicleDesigns.For(level.Racers[0].Vehicle)));
 
-        HashSet<Color> playerColours = BodyColours(player);
-        Assert.Contains(VehicleDesigns.For(level.Racers[0].Vehicle).Paint, playerColours);
+        HashSet<Color32> playerColours = BodyColours(player);
+        Assert.Contains(Color32.From(VehicleDesigns.For(level.Racers[0].Vehicle).Paint), playerColours);
         GameObject?[] racers = root.GetComponent<Vehicle_LevelScript>()!.Level_Ai_Cars;
         Assert.Equal(level.Racers.Length, racers.Length);
         var paints = new List<Color>();
         for (int i = 0; i < racers.Length; i++)
         {
-            HashSet<Color> colours = BodyColours(racers[i]!);
+            HashSet<Color32> colours = BodyColours(racers[i]!);
             Color paint = RacerLiveries.All[i % RacerLiveries.All.Length].Paint;
-            Assert.Contains(paint, colours);
-            Assert.DoesNotContain(VehicleDesigns.For(level.Racers[i].Vehicle).Paint, colours);
-            Assert.DoesNotContain(paint, playerColours);
+            Assert.Contains(Color32.From(paint), colours);
+            Assert.DoesNotContain(Color32.From(VehicleDesigns.For(level.Racers[i].Vehicle).Paint), colours);
+            Assert.DoesNotContain(Color32.From(paint), playerColours);
             paints.Add(paint);
         }
         Assert.Equal(Math.Min(racers.Length, RacerLiveries.All.Length), paints.Distinct().Count());
     }
 
-    private static HashSet<Color> BodyColours(GameObject car)
+    private static HashSet<Color32> BodyColours(GameObject car)
     {
         var renderers = new List<MeshRenderer>();
         car.GetComponentsInChildren(renderers, includeInactive: true);

@@ -66,7 +66,7 @@ public class SolidBuilderTests
     private static float SignedVolume(Mesh mesh)
     {
         ReadOnlySpan<Vector3> p = mesh.Positions;
-        ReadOnlySpan<int> index = mesh.Indices;
+        MeshIndices index = mesh.Indices;
         float volume = 0f;
         for (int t = 0; t < index.Length; t += 3)
             volume += Vector3.Dot(p[index[t]], Vector3.Cross(p[index[t + 1]], p[index[t + 2]])) / 6f;

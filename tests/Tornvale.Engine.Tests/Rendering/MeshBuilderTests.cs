@@ -122,7 +122,7 @@ public class MeshBuilderTests
     {
         Vector3[] p = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ];
         var e = Assert.Throws<ArgumentException>(() =>
-            new Mesh("bad", p, new Vector3[3], new Color[3], new Vector2[3], [0, 1, 3]));
+            new Mesh("bad", p, new Vector3[3], new Color32[3], new Vector2[3], [0, 1, 3]));
         Assert.Contains("index 3", e.Message);
     }
 }

@@ -10,7 +10,7 @@ internal static class MeshChecks
     public static List<string> OpenEdges(Mesh mesh)
     {
         var edges = new Dictionary<(Vector3, Vector3), int>();
-        ReadOnlySpan<int> idx = mesh.Indices;
+        MeshIndices idx = mesh.Indices;
         ReadOnlySpan<Vector3> p = mesh.Positions;
         for (int t = 0; t < idx.Length; t += 3)
         {
@@ -40,7 +40,7 @@ internal static class MeshChecks
     public static float SignedVolume(Mesh mesh)
     {
         double volume = 0;
-        ReadOnlySpan<int> idx = mesh.Indices;
+        MeshIndices idx = mesh.Indices;
         ReadOnlySpan<Vector3> p = mesh.Positions;
         for (int t = 0; t < idx.Length; t += 3)
             volume += Vector3.Dot(p[idx[t]], Vector3.Cross(p[idx[t + 1]], p[idx[t + 2]])) / 6.0;
@@ -51,7 +51,7 @@ internal static class MeshChecks
     public static int NormalsAgainstWinding(Mesh mesh)
     {
         int bad = 0;
-        ReadOnlySpan<int> idx = mesh.Indices;
+        MeshIndices idx = mesh.Indices;
         ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
         for (int t = 0; t < idx.Length; t += 3)
         {

@@ -28,7 +28,7 @@ internal static class Shapes
         var noise = new ValueNoise(seed);
         var b = new MeshBuilder();
         ReadOnlySpan<Vector3> p = ball.Positions;
-        ReadOnlySpan<int> index = ball.Indices;
+        MeshIndices index = ball.Indices;
         Vector3 Shape(Vector3 v)
         {
             float bump = 0.75f + 0.5f * noise.At(v.X * 2f + 5f, v.Z * 2f + v.Y * 3f);

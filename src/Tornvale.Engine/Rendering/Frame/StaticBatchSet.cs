@@ -90,8 +90,8 @@ public sealed class StaticBatchSet
             Matrix4x4.Invert(world, out Matrix4x4 inverse);
             Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
             ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
-            ReadOnlySpan<Color> c = mesh.Colors;
-            ReadOnlySpan<Vector2> uv = mesh.Uvs;
+            ReadOnlySpan<Color32> c = mesh.Colors;
+            MeshUvs uv = mesh.Uvs;
             for (int i = 0; i < p.Length; i++)
             {
                 Vector3 normal = Vector3.TransformNormal(n[i], normalMatrix);
@@ -100,7 +100,7 @@ public sealed class StaticBatchSet
             }
             // A mirroring transform turns the triangles inside out; swap two corners to keep the fronts outside.
             bool mirrored = world.GetDeterminant() < 0f;
-            ReadOnlySpan<int> source = mesh.Indices;
+            MeshIndices source = mesh.Indices;
             for (int i = 0; i < source.Length; i += 3)
             {
                 builder.AddTriangle(baseIndex + source[i],

@@ -7,18 +7,29 @@ namespace Tornvale.Engine.Rendering;
 /// Triangles with per-vertex position, normal, colour and texture coordinate. A triangle's front is
 /// the side its normal (b - a) x (c - a) points to, the same rule the physics uses for ray hits.
 /// Changing the geometry bumps <see cref="Version"/> so the renderer uploads it again.
+/// <para>
+/// Level geometry runs to hundreds of thousands of vertices, so they are kept compact: colours in
+/// four bytes, no texture coordinates when all are zero, and 16-bit indices where they suffice.
+/// </para>
 /// </summary>
 public sealed class Mesh
 {
+    private const int MaxSixteenBitVertices = ushort.MaxValue;
+
     private static int lastId;
 
     private Vector3[] positions = [];
     private Vector3[] normals = [];
-    private Color[] colors = [];
-    private Vector2[] uvs = [];
-    private int[] indices = [];
+    private Color32[] colors = [];
+    private Vector2[]? uvs;
+    private ushort[]? narrowIndices;
+    private int[]? wideIndices;
 
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] indices)
+    /// <summary>
+    /// The vertex arrays are taken over; <paramref name="uvs"/> may be null for all zero, and
+    /// <paramref name="indices"/> is copied.
+    /// </summary>
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color32[] colors, Vector2[]? uvs, ReadOnlySpan<int> indices)
     {
         Name = name;
         Id = Interlocked.Increment(ref lastId);
@@ -35,18 +46,21 @@ public sealed class Mesh
 
     public ReadOnlySpan<Vector3> Positions => positions;
     public ReadOnlySpan<Vector3> Normals => normals;
-    public ReadOnlySpan<Color> Colors => colors;
-    public ReadOnlySpan<Vector2> Uvs => uvs;
-    public ReadOnlySpan<int> Indices => indices;
+    public ReadOnlySpan<Color32> Colors => colors;
+    public MeshUvs Uvs => new(uvs, positions.Length);
+    public MeshIndices Indices => narrowIndices != null ? new MeshIndices(narrowIndices) : new MeshIndices(wideIndices);
 
     public int VertexCount => positions.Length;
-    public int TriangleCount => indices.Length / 3;
+    public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>Replaces the geometry; every vertex array must have one entry per position.</summary>
-    public void SetGeometry(Vector3[] newPositions, Vector3[] newNormals, Color[] newColors, Vector2[] newUvs, int[] newIndices)
+    /// <summary>
+    /// Replaces the geometry; every vertex array must have one entry per position. The arrays are
+    /// taken over, <paramref name="newUvs"/> may be null for all zero, and the indices are copied.
+    /// </summary>
+    public void SetGeometry(Vector3[] newPositions, Vector3[] newNormals, Color32[] newColors, Vector2[]? newUvs, ReadOnlySpan<int> newIndices)
     {
         int n = newPositions.Length;
-        if (newNormals.Length != n || newColors.Length != n || newUvs.Length != n)
+        if (newNormals.Length != n || newColors.Length != n || (newUvs != null && newUvs.Length != n))
             throw new ArgumentException($"Mesh '{Name}': normals, colours and uvs need one entry per position ({n}).");
         if (newIndices.Length % 3 != 0)
             throw new ArgumentException($"Mesh '{Name}': {newIndices.Length} indices do not make whole triangles.");
@@ -57,10 +71,33 @@ public sealed class Mesh
         positions = newPositions;
         normals = newNormals;
         colors = newColors;
-        uvs = newUvs;
-        indices = newIndices;
+        uvs = newUvs != null && !AllZero(newUvs) ? newUvs : null;
+        if (n <= MaxSixteenBitVertices)
+        {
+            narrowIndices = Narrowed(newIndices);
+            wideIndices = null;
+        }
+        else
+        {
+            narrowIndices = null;
+            wideIndices = newIndices.ToArray();
+        }
         Bounds = Bounds.Of(positions);
         Version++;
+    }
+
+    private static bool AllZero(ReadOnlySpan<Vector2> values)
+    {
+        foreach (Vector2 value in values)
+            if (value != Vector2.Zero) return false;
+        return true;
+    }
+
+    private static ushort[] Narrowed(ReadOnlySpan<int> indices)
+    {
+        var result = new ushort[indices.Length];
+        for (int i = 0; i < result.Length; i++) result[i] = (ushort)indices[i];
+        return result;
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tornvale.Engine.Mathematics;
 
 namespace Tornvale.Engine.Rendering;
@@ -11,17 +12,21 @@ public sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
-    private readonly List<Color> colors = new();
+    private readonly List<Color32> colors = new();
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
+    private bool anyUv;
 
     public int VertexCount => positions.Count;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color) => AddVertex(position, normal, uv, Color32.From(color));
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color32 color)
     {
         positions.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
+        anyUv |= uv != Vector2.Zero;
         colors.Add(color);
         return positions.Count - 1;
     }
@@ -67,7 +72,7 @@ public sealed class MeshBuilder
     }
 
     public Mesh Build(string name) =>
-        new(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), uvs.ToArray(), indices.ToArray());
+        new(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), anyUv ? uvs.ToArray() : null, CollectionsMarshal.AsSpan(indices));
 
     private static Vector3 SafeNormalize(Vector3 v)
     {
