@@ -177,6 +177,23 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Only_batches_with_a_picture_keep_the_texture_coordinates()
+    {
+        using var host = new HeadlessHost();
+        Camera camera = LookingAlongZ();
+        Material plain = new("plain"), pictured = new("pictured") { MainTexture = new RenderTexture(4, 4, "picture") };
+        Place("plain", new Vector3(0f, 0f, 10f), plain).Static = true;
+        Place("pictured", new Vector3(0f, 0f, 12f), pictured).Static = true;
+
+        var world = RenderWorld.Of(host.Context);
+        new RenderList().Build(world, camera);
+
+        Assert.True(Cube.Uvs.IsStored);
+        Assert.False(FindBatch(world, "plain", 10f).Mesh.Uvs.IsStored);
+        Assert.Equal(Cube.Uvs.ToArray(), FindBatch(world, "pictured", 12f).Mesh.Uvs.ToArray());
+    }
+
+    [Fact]
     public void Static_batches_follow_renderers_that_are_switched_off_and_on()
     {
         using var host = new HeadlessHost();

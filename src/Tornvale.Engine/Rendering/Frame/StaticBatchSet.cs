@@ -25,7 +25,8 @@ public sealed class StaticBatch
 /// <summary>
 /// Merges static renderers so that a scene of many still objects costs a handful of draw calls.
 /// Batches are split by area so frustum culling still leaves out what is behind the camera, and by
-/// vertex count so each fits 16-bit indices.
+/// vertex count so each fits 16-bit indices. A batch whose material has no picture keeps no texture
+/// coordinates, as nothing samples them; most level scenery is such.
 /// </summary>
 public sealed class StaticBatchSet
 {
@@ -65,8 +66,8 @@ public sealed class StaticBatchSet
 
     private void MergeGroup(List<(MeshRenderer Renderer, Matrix4x4 World)> group)
     {
-        var merger = new Merger();
         Material material = group[0].Renderer.SharedMaterial;
+        var merger = new Merger(keepUvs: material.MainTexture != null);
         int layer = group[0].Renderer.GameObject.Layer;
         foreach ((MeshRenderer renderer, Matrix4x4 world) in group)
         {
@@ -77,7 +78,7 @@ public sealed class StaticBatchSet
         batches.Add(merger.Finish(material, layer, batches.Count));
     }
 
-    private sealed class Merger
+    private sealed class Merger(bool keepUvs)
     {
         private MeshBuilder builder = new();
         private int sources;
@@ -92,11 +93,12 @@ public sealed class StaticBatchSet
             ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
             ReadOnlySpan<Color32> c = mesh.Colors;
             MeshUvs uv = mesh.Uvs;
+            bool uvs = keepUvs && uv.IsStored;
             for (int i = 0; i < p.Length; i++)
             {
                 Vector3 normal = Vector3.TransformNormal(n[i], normalMatrix);
                 normal = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
-                builder.AddVertex(Vector3.Transform(p[i], world), normal, uv[i], c[i]);
+                builder.AddVertex(Vector3.Transform(p[i], world), normal, uvs ? uv[i] : Vector2.Zero, c[i]);
             }
             // A mirroring transform turns the triangles inside out; swap two corners to keep the fronts outside.
             bool mirrored = world.GetDeterminant() < 0f;
