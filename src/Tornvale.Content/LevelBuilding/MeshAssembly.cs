@@ -9,7 +9,8 @@ internal static class MeshAssembly
 {
     public static void Append(MeshBuilder into, Mesh part, Vector3 offset) => Append(into, part, Matrix4x4.CreateTranslation(offset));
 
-    public static void Append(MeshBuilder into, Mesh part, Matrix4x4 placement)
+    /// <summary>Without <paramref name="keepUvs"/> the copy's texture coordinates are zero, for what is drawn without a picture.</summary>
+    public static void Append(MeshBuilder into, Mesh part, Matrix4x4 placement, bool keepUvs = true)
     {
         Matrix4x4.Invert(placement, out Matrix4x4 inverse);
         Matrix4x4 normals = Matrix4x4.Transpose(inverse);
@@ -17,10 +18,11 @@ internal static class MeshAssembly
         ReadOnlySpan<Vector3> positions = part.Positions, partNormals = part.Normals;
         ReadOnlySpan<Color32> colors = part.Colors;
         MeshUvs uvs = part.Uvs;
+        keepUvs &= uvs.IsStored;
         for (int i = 0; i < positions.Length; i++)
         {
             Vector3 normal = Vector3.Normalize(Vector3.TransformNormal(partNormals[i], normals));
-            into.AddVertex(Vector3.Transform(positions[i], placement), normal, uvs[i], colors[i]);
+            into.AddVertex(Vector3.Transform(positions[i], placement), normal, keepUvs ? uvs[i] : Vector2.Zero, colors[i]);
         }
         MeshIndices indices = part.Indices;
         for (int i = 0; i < indices.Length; i += 3)

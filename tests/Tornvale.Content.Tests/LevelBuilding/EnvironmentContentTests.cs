@@ -35,7 +35,13 @@ public class EnvironmentContentTests
 
         List<MeshRenderer> renderers = Renderers(shown);
         Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Ground ", StringComparison.Ordinal));
-        Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Scenery ", StringComparison.Ordinal));
+        List<MeshRenderer> tiles = renderers.Where(r => r.GameObject.Name.StartsWith("Scenery ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, r =>
+        {
+            Assert.Null(r.SharedMaterial!.MainTexture);
+            Assert.False(r.Mesh!.Uvs.IsStored, r.GameObject.Name + " keeps texture coordinates nothing samples");
+        });
         Transform props = shown.GetComponent<Tornvale.Game.Play.Scenery.ObjectSpawner>()!.PropParent!.Transform;
         Assert.All(renderers.Where(r => !r.Transform.IsChildOf(props)), r => Assert.True(r.Static, r.GameObject.Name));
         Assert.True(props.ChildCount > 0);

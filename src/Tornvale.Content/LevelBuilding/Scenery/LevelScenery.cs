@@ -48,6 +48,7 @@ internal sealed class LevelScenery
     public List<Placement> Placements { get; } = [];
     public List<PropSpot> Spots { get; } = [];
 
+    /// <summary>The tiles are drawn with the pictureless scenery material, so they keep no texture coordinates.</summary>
     private void MergeTiles(string lookName)
     {
         var tiles = new SortedDictionary<(int, int), MeshBuilder>();
@@ -56,7 +57,7 @@ internal sealed class LevelScenery
             var key = ((int)MathF.Floor(p.Position.X / TileSize), (int)MathF.Floor(p.Position.Z / TileSize));
             if (!tiles.TryGetValue(key, out MeshBuilder? tile)) tiles[key] = tile = new MeshBuilder();
             if (tile.VertexCount + p.Item.Mesh.VertexCount > StaticBatchSet.MaxVerticesPerBatch) continue;
-            MeshAssembly.Append(tile, p.Item.Mesh, Matrix4x4.CreateRotationY(p.Heading * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(p.Position));
+            MeshAssembly.Append(tile, p.Item.Mesh, Matrix4x4.CreateRotationY(p.Heading * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(p.Position), keepUvs: false);
         }
         foreach (var ((x, z), builder) in tiles)
             Tiles.Add(($"Scenery {x} {z}", builder.Build($"{lookName} scenery {x} {z}")));
