@@ -92,6 +92,31 @@ public class HouseInterstitialPictureTests
     }
 
     [Fact]
+    public void Across_scene_changes_only_the_open_scenes_next_picture_is_decoded()
+    {
+        using var host = new HeadlessHost();
+        _ = new AdsObject(host);
+        PictureOnDemand[] shared = Enumerable.Range(0, Custom_Interstitial.Games + 1)
+            .Select(k => new PictureOnDemand(SolidBitmap(SlotColour(k)), "kids" + k)).ToArray();
+        Custom_Interstitial? open = null;
+        void Build()
+        {
+            open = Display(k => [], out _);
+            for (int k = 1; k <= Custom_Interstitial.Games; k++) open.inst_images[k] = shared[k];
+            open.GameObject.SetActive(true);
+        }
+        host.Scenes.Register("menu", Build);
+        host.Scenes.Register("level", Build);
+
+        for (int visit = 0; visit < 8; visit++)
+        {
+            host.LoadScene(visit % 2 == 0 ? "menu" : "level");
+            host.Step();
+            Assert.Single(HeldSlots(open!));
+        }
+    }
+
+    [Fact]
     public void Destroying_the_display_lets_go_of_every_picture()
     {
         using var host = new HeadlessHost();

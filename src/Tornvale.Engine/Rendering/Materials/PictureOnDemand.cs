@@ -3,13 +3,15 @@ namespace Tornvale.Engine.Rendering;
 /// <summary>
 /// A picture kept as its file's bytes and decoded on a worker thread only while someone wants it, so a
 /// large picture shown now and then does not hold its pixels for the whole run. Wants are counted;
-/// the pixels are let go when the last one is released. Used on the frame thread only.
+/// the pixels are let go when the last one is released. Shared ones may be wanted from several
+/// engines' frame threads at once (test hosts), hence the lock.
 /// </summary>
 public sealed class PictureOnDemand
 {
     private readonly byte[]? encoded;
     private readonly Texture? always;
     private readonly Func<byte[], string, Picture> decode;
+    private readonly Lock gate = new();
     private Task<Picture?>? decoding;
     private int wants;
 
@@ -45,16 +47,22 @@ public sealed class PictureOnDemand
     /// <summary>Starts decoding, unless an earlier want already did.</summary>
     public void Want()
     {
-        if (wants++ > 0 || always != null) return;
-        byte[] data = encoded!;
-        decoding = Task.Run(() => Decoded(data));
+        lock (gate)
+        {
+            if (wants++ > 0 || always != null) return;
+            byte[] data = encoded!;
+            decoding = Task.Run(() => Decoded(data));
+        }
     }
 
     /// <summary>Ends one want; after the last the pixels are let go (a decode still running is dropped when done).</summary>
     public void Release()
     {
-        if (wants == 0) return;
-        if (--wants == 0) decoding = null;
+        lock (gate)
+        {
+            if (wants == 0) return;
+            if (--wants == 0) decoding = null;
+        }
     }
 
     private Picture? Decoded(byte[] data)

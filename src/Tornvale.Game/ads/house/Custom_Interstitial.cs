@@ -1,5 +1,4 @@
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.UI;
