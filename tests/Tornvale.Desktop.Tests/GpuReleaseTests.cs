@@ -40,6 +40,21 @@ public class GpuReleaseTests
         Assert.Equal((1, 1), (renderer.MeshCount, renderer.Textures.Count));
     });
 
+    [NeedsDisplayFact]
+    public void A_short_lived_picture_leaves_the_card_on_the_first_frame_that_does_not_draw_it() => InWindow((host, renderer) =>
+    {
+        GameObject[] cubes = [];
+        host.BuildScene("only", () => cubes = TexturedCubes(2));
+        ((Picture)cubes[1].GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!).ShortLived = true;
+        Draw(renderer, host, frames: 3);
+        Assert.Equal(2, renderer.Textures.Count);
+        cubes[1].SetActive(false);
+
+        Draw(renderer, host, frames: 1);
+
+        Assert.Equal((2, 1), (renderer.MeshCount, renderer.Textures.Count));
+    });
+
     private static void InWindow(Action<HeadlessHost, SceneRenderer> test)
     {
         using var host = new HeadlessHost();

@@ -11,13 +11,15 @@ namespace Tornvale.Desktop.Rendering;
 /// Pictures and camera targets on the graphics card, shared by the 3D renderer and the UI drawer.
 /// Pictures upload on first use and again when their pixels change. A render target's texture is
 /// stored upside down: draw it with a negative source height. Pictures and targets nothing draws any
-/// more, those of a closed scene first of all, leave the card again (<see cref="GpuEviction"/>).
+/// more, those of a closed scene first of all, leave the card again (<see cref="GpuEviction"/>);
+/// <see cref="Picture.ShortLived"/> ones as soon as a frame does not draw them.
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<Picture, PictureEntry> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> idlePictures = new();
+    private readonly List<Picture> shortLived = new();
     private readonly List<EngineRenderTexture> idleTargets = new();
     private int frame;
 
@@ -65,6 +67,7 @@ public sealed class GpuTextures : IDisposable
     /// <summary>Frees the pictures and targets nothing draws any more; <paramref name="sceneChanged"/> on the first frame of a new scene.</summary>
     public void EndFrame(bool sceneChanged)
     {
+        FreeUndrawnShortLived();
         GpuEviction.Collect(pictures, frame, sceneChanged, idlePictures);
         for (int i = 0; i < idlePictures.Count; i++)
             if (pictures.Remove(idlePictures[i], out PictureEntry? entry)) Raylib.UnloadTexture(entry.Texture);
@@ -74,6 +77,17 @@ public sealed class GpuTextures : IDisposable
             if (targets.Remove(idleTargets[i], out TargetEntry? entry)) Raylib.UnloadRenderTexture(entry.Target);
         idleTargets.Clear();
         frame++;
+    }
+
+    private void FreeUndrawnShortLived()
+    {
+        for (int i = shortLived.Count - 1; i >= 0; i--)
+        {
+            Picture picture = shortLived[i];
+            if (pictures.TryGetValue(picture, out PictureEntry? entry) && entry.LastUsedFrame == frame) continue;
+            if (entry != null && pictures.Remove(picture)) Raylib.UnloadTexture(entry.Texture);
+            shortLived.RemoveAt(i);
+        }
     }
 
     private unsafe Texture2D Get(Picture picture)
@@ -101,6 +115,7 @@ public sealed class GpuTextures : IDisposable
         });
         Raylib.SetTextureWrap(texture, picture.Wrap == Tornvale.Engine.Rendering.TextureWrap.Clamp ? RlTextureWrap.Clamp : RlTextureWrap.Repeat);
         pictures[picture] = new PictureEntry { Texture = texture, Version = picture.Version, LastUsedFrame = frame };
+        if (picture.ShortLived) shortLived.Add(picture);
         return texture;
     }
 
@@ -116,6 +131,7 @@ public sealed class GpuTextures : IDisposable
         foreach (PictureEntry entry in pictures.Values) Raylib.UnloadTexture(entry.Texture);
         foreach (TargetEntry entry in targets.Values) Raylib.UnloadRenderTexture(entry.Target);
         pictures.Clear();
+        shortLived.Clear();
         targets.Clear();
         Raylib.UnloadTexture(White);
         Raylib.UnloadTexture(Clear);

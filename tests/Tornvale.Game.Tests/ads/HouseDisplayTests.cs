@@ -120,7 +120,7 @@ public class HouseDisplayTests
         interstitial.TimerImageObj = ring;
         for (int k = 1; k <= 5; k++)
         {
-            interstitial.inst_images[k] = Picture.Solid(4, 4, Engine.Mathematics.Color.Red);
+            interstitial.inst_images[k] = new PictureOnDemand(Picture.Solid(4, 4, Engine.Mathematics.Color.Red));
             interstitial.links[k] = StorePage.Of("com.other.game" + k);
         }
         display.SetActive(true);

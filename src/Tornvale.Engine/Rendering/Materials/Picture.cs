@@ -20,6 +20,12 @@ public sealed class Picture : Texture
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Drawn only for a while (a full-window advertisement): the renderer frees its copy on the first
+    /// frame that does not draw it, rather than after the usual idle wait.
+    /// </summary>
+    public bool ShortLived { get; set; }
+
     /// <summary>Width x height x 4 bytes.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
 

@@ -1,5 +1,4 @@
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 using Tornvale.Engine.Runtime;
 using Tornvale.Engine.UI;
@@ -8,7 +7,8 @@ namespace Tornvale.Game.Ads;
 
 /// <summary>
 /// The full-screen house advertisement: a picture of one of the maker's games with a countdown, opened
-/// by the ad manager's show event. Panels that slide in wait while it is on screen.
+/// by the ad manager's show event. Panels that slide in wait while it is on screen. Only the picture
+/// drawn for the next showing and the one on screen hold decoded pixels.
 /// </summary>
 public sealed class Custom_Interstitial : Behaviour
 {
@@ -18,12 +18,13 @@ public sealed class Custom_Interstitial : Behaviour
     public GameObject? LevelStartPanel, PausePanel, VictoryPanel, FailPanel, SettingsPanel, RateUsPanel;
     public GameObject? TimerImageObj;
     public Image? inst_bg;
-    public Texture?[] inst_images = new Texture?[Games + 1];
+    public PictureOnDemand?[] inst_images = new PictureOnDemand?[Games + 1];
     public string?[] links = new string?[Games + 1];
     public House.Get_Data_From_Server? server_obj;
     public int random_number_for_links;
     public GameObject? ads_obj;
     public string? SelectedLink;
+    private readonly House.InterstitialPictures pictures = new();
 
     public static bool custom_ins_started
     {
@@ -44,12 +45,15 @@ public sealed class Custom_Interstitial : Behaviour
         for (int slot = 1; slot <= 2 && server_obj != null; slot++)
         {
             if (server_obj.Selected_Inst_images[slot] is not { } picture) continue;
-            inst_images[slot] = picture;
+            inst_images[slot] = new PictureOnDemand(picture);
             links[slot] = server_obj.Selected_inst_links[slot];
         }
         GameObject?[] panels = [LevelStartPanel, PausePanel, VictoryPanel, FailPanel, SettingsPanel, RateUsPanel];
         if (Array.TrueForAll(panels, p => p != null) && Array.Exists(panels, p => p!.ActiveInHierarchy)) IsInGame = true;
+        pictures.DrawUpcoming(this);
     }
+
+    protected override void Update() => pictures.Tick(this);
 
     protected override void OnEnable()
     {
@@ -58,6 +62,8 @@ public sealed class Custom_Interstitial : Behaviour
     }
 
     protected override void OnDisable() => AdManager.On_Show_Custom_Interstitial -= Show_Custom_Interstitial;
+
+    protected override void OnDestroy() => pictures.LetGoOfAll();
 
     public void Show_Custom_Interstitial()
     {
@@ -68,19 +74,9 @@ public sealed class Custom_Interstitial : Behaviour
         }
         TimerImageObj?.SetActive(true);
         custom_ins_started = true;
-        // Every link pointing at this game would make the draw below endless: keep the picture shown before.
-        if (!House.HouseAdContent.AllOwn(links, Games))
-        {
-            string own = House.HouseAdContent.OwnStorePage;
-            int a;
-            do a = Rand.Range(1, Games);
-            while (links[a] == own);
-            if (inst_images[a] is { } picture && links[a] is { } link && inst_bg != null)
-            {
-                inst_bg.Sprite = new Sprite(picture);
-                SelectedLink = link;
-            }
-        }
+        // Every link pointing at this game would make the draw endless: show the picture shown before.
+        if (House.HouseAdContent.AllOwn(links, Games)) pictures.PresentAgain(this);
+        else pictures.Present(this, pictures.ChosenSlot(this));
         inst_bg?.GameObject.SetActive(true);
     }
 
@@ -101,6 +97,7 @@ public sealed class Custom_Interstitial : Behaviour
     public void close_btn()
     {
         inst_bg?.GameObject.SetActive(false);
+        pictures.LetGoOfShown(this);
         if (!IsInGame) return;
         GameObject?[] panels = [LevelStartPanel, PausePanel, VictoryPanel, FailPanel, SettingsPanel, RateUsPanel];
         foreach (GameObject? panel in panels)
