@@ -90,6 +90,25 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Opaque_runs_come_near_to_far_and_a_run_goes_by_its_nearest_member()
+    {
+        using var host = new HeadlessHost();
+        Camera camera = LookingAlongZ();
+        Material far = new("far"), spread = new("spread"), middle = new("middle");
+        Place("far", new Vector3(0f, 0f, 60f), far);
+        for (int i = 0; i < 4; i++) Place("spread " + i, new Vector3(i - 2f, 0f, 40f + i * 30f), spread);
+        Place("middle", new Vector3(0f, 3f, 50f), middle);
+        Place("near", new Vector3(0f, -3f, 20f), far).Material.Color = Color.Green;
+
+        var list = new RenderList();
+        list.Build(RenderWorld.Of(host.Context), camera);
+
+        var order = new List<(string, int)>();
+        foreach (RenderRun run in list.OpaqueRuns) order.Add((list.Opaque[run.Start].Material.Name, run.Count));
+        Assert.Equal([("far (Instance)", 1), ("spread", 4), ("middle", 1), ("far", 1)], order);
+    }
+
+    [Fact]
     public void Items_wholly_past_the_fogs_reach_are_marked_and_run_apart_from_nearer_copies()
     {
         using var host = new HeadlessHost();
