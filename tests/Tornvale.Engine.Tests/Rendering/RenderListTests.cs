@@ -173,6 +173,30 @@ public class RenderListTests
     }
 
     [Fact]
+    public void A_still_renderer_over_many_areas_is_cut_up_so_its_far_parts_are_culled()
+    {
+        using var host = new HeadlessHost();
+        Camera camera = LookingAlongZ(far: 100f);
+        var go = new GameObject("long strip");
+        go.Transform.Position = new Vector3(0f, -1f, 500f);
+        var strip = go.AddComponent<MeshRenderer>();
+        strip.Mesh = Primitives.Plane(8f, 1024f, 32, Color.White);
+        strip.SharedMaterial = new Material("strip");
+        strip.Static = true;
+
+        var world = RenderWorld.Of(host.Context);
+        var list = new RenderList();
+        list.Build(world, camera);
+
+        int triangles = 0;
+        for (int i = 0; i < world.StaticBatches.Count; i++) triangles += world.StaticBatches[i].Mesh.Indices.Length / 3;
+        Assert.Equal(strip.Mesh.Indices.Length / 3, triangles);
+        Assert.True(world.StaticBatches.Count >= 16, $"{world.StaticBatches.Count} batches");
+        Assert.InRange(list.Opaque.Length, 1, 6);
+        Assert.True(list.CulledCount >= 10, $"{list.CulledCount} culled");
+    }
+
+    [Fact]
     public void Merged_geometry_sits_where_the_objects_were_and_mirrored_objects_stay_outward()
     {
         using var host = new HeadlessHost();
