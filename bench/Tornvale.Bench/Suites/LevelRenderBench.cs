@@ -89,20 +89,22 @@ internal static class LevelRenderBench
         public void Frame(Camera camera)
         {
             camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            FogParameters fog = FogParameters.From(world.Settings);
+            Material? skybox = world.Settings.Skybox;
+            Raylib.ClearBackground((skybox != null ? SkyDrawer.BelowHorizon(skybox, fog) : null) ?? Raylib_cs.Color.Black);
             Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
             Rlgl.SetMatrixProjection(RaylibMatrix.From(camera.ProjectionMatrix));
             Rlgl.SetMatrixModelView(RaylibMatrix.From(camera.WorldToCameraMatrix));
             Light? sun = world.Sun;
             var lighting = new FrameLighting(camera.Transform.Position, sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY,
-                Vector3.One, new Vector3(0.45f, 0.47f, 0.5f), FogParameters.From(world.Settings));
+                Vector3.One, new Vector3(0.45f, 0.47f, 0.5f), fog);
             shaders.BeginImage(lighting);
             Rlgl.DisableColorBlend();
             StaticBatchSet batches = world.StaticBatches;
             for (int i = 0; i < batches.Count; i++) Draw(batches[i].Mesh, batches[i].Material, Matrix4x4.Identity);
             foreach (MeshRenderer r in world.DynamicRenderers)
                 if (r.Mesh != null && r.SharedMaterial.Surface == SurfaceType.Opaque) Draw(r.Mesh, r.SharedMaterial, r.Transform.LocalToWorldMatrix);
-            if (world.Settings.Skybox is { } skybox) sky.Draw(skybox, camera, lighting, meshes, textures);
+            if (skybox != null) sky.Draw(skybox, camera, lighting, meshes, textures);
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
         }

@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (target != null) Raylib.BeginTextureMode(Textures.GetTarget(target));
 
         Material? skybox = camera.ClearFlags == CameraClearFlags.Skybox ? settings.Skybox : null;
-        Raylib.ClearBackground(SurfaceShader.ToRaylib(camera.BackgroundColor));
+        Raylib.ClearBackground((skybox != null ? SkyDrawer.BelowHorizon(skybox, fog) : null) ?? SurfaceShader.ToRaylib(camera.BackgroundColor));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibMatrix.From(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibMatrix.From(camera.WorldToCameraMatrix));

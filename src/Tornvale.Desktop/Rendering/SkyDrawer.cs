@@ -11,7 +11,8 @@ namespace Tornvale.Desktop.Rendering;
 
 /// <summary>
 /// The sky: a dome around the eye at the far plane. Drawn after the opaque surfaces with the depth
-/// test on, so only the pixels they left empty are shaded.
+/// test on, so only the pixels they left empty are shaded. A pictured sky is the fog's colour all
+/// the way below the horizon: the image is cleared to that colour and only the upper half is drawn.
 /// </summary>
 internal sealed unsafe class SkyDrawer : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
 
     private readonly int top, horizon, bottom, rotation, fogColor, sunDirection, sunColor, landHeight;
     private readonly Mesh dome = Primitives.Sphere(1f, 24, 12, Color.White);
+    private readonly Mesh upperDome = UpperHalf(Primitives.Sphere(1f, 24, 12, Color.White));
     private RlMaterial material;
 
     public SkyDrawer()
@@ -37,6 +39,10 @@ internal sealed unsafe class SkyDrawer : IDisposable
         landHeight = Raylib.GetShaderLocation(panorama, "landHeight");
         material = Raylib.LoadMaterialDefault();
     }
+
+    /// <summary>What the sky shows below the horizon when that is one colour (a pictured sky), else null.</summary>
+    public static Raylib_cs.Color? BelowHorizon(EngineMaterial sky, in FogParameters fog) =>
+        sky.MainTexture != null ? SurfaceShader.ToRaylib(fog.Color * sky.Color) : null;
 
     public void Draw(EngineMaterial sky, Camera camera, in FrameLighting lighting, GpuMeshes meshes, GpuTextures textures)
     {
@@ -69,10 +75,24 @@ internal sealed unsafe class SkyDrawer : IDisposable
         Matrix4x4 world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Transform.Position);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(dome);
+        ReadOnlySpan<Raylib_cs.Mesh> parts = meshes.Get(sky.MainTexture != null ? upperDome : dome);
         for (int i = 0; i < parts.Length; i++) Raylib.DrawMesh(parts[i], material, RaylibMatrix.From(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    // The sphere has a ring of corners on the horizon, so its upper triangles cover exactly the directions above it.
+    private static Mesh UpperHalf(Mesh sphere)
+    {
+        var b = new MeshBuilder();
+        ReadOnlySpan<Vector3> p = sphere.Positions;
+        MeshIndices index = sphere.Indices;
+        for (int i = 0; i < index.Length; i += 3)
+        {
+            Vector3 a = p[index[i]], c = p[index[i + 1]], d = p[index[i + 2]];
+            if (MathF.Min(a.Y, MathF.Min(c.Y, d.Y)) > -1e-4f) b.AddFlatTriangle(a, c, d, Color.White);
+        }
+        return b.Build("Upper sky dome");
     }
 
     private void SetColor(int location, Color c) => Raylib.SetShaderValue(gradient, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);

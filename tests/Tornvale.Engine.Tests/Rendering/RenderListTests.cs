@@ -90,6 +90,25 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Opaque_runs_come_near_to_far_and_a_run_goes_by_its_nearest_member()
+    {
+        using var host = new HeadlessHost();
+        Camera camera = LookingAlongZ();
+        Material far = new("far"), spread = new("spread"), middle = new("middle");
+        Place("far", new Vector3(0f, 0f, 60f), far);
+        for (int i = 0; i < 4; i++) Place("spread " + i, new Vector3(i - 2f, 0f, 40f + i * 30f), spread);
+        Place("middle", new Vector3(0f, 3f, 50f), middle);
+        Place("near", new Vector3(0f, -3f, 20f), far).Material.Color = Color.Green;
+
+        var list = new RenderList();
+        list.Build(RenderWorld.Of(host.Context), camera);
+
+        var order = new List<(string, int)>();
+        foreach (RenderRun run in list.OpaqueRuns) order.Add((list.Opaque[run.Start].Material.Name, run.Count));
+        Assert.Equal([("far (Instance)", 1), ("spread", 4), ("middle", 1), ("far", 1)], order);
+    }
+
+    [Fact]
     public void Items_wholly_past_the_fogs_reach_are_marked_and_run_apart_from_nearer_copies()
     {
         using var host = new HeadlessHost();
@@ -151,6 +170,30 @@ public class RenderListTests
         Assert.Equal(3, list.Opaque.Length);
         Assert.Equal(1, list.CulledCount);
         Assert.Equal(10 * Cube.VertexCount, FindBatch(world, "stone", 20f).Mesh.VertexCount);
+    }
+
+    [Fact]
+    public void A_still_renderer_over_many_areas_is_cut_up_so_its_far_parts_are_culled()
+    {
+        using var host = new HeadlessHost();
+        Camera camera = LookingAlongZ(far: 100f);
+        var go = new GameObject("long strip");
+        go.Transform.Position = new Vector3(0f, -1f, 500f);
+        var strip = go.AddComponent<MeshRenderer>();
+        strip.Mesh = Primitives.Plane(8f, 1024f, 32, Color.White);
+        strip.SharedMaterial = new Material("strip");
+        strip.Static = true;
+
+        var world = RenderWorld.Of(host.Context);
+        var list = new RenderList();
+        list.Build(world, camera);
+
+        int triangles = 0;
+        for (int i = 0; i < world.StaticBatches.Count; i++) triangles += world.StaticBatches[i].Mesh.Indices.Length / 3;
+        Assert.Equal(strip.Mesh.Indices.Length / 3, triangles);
+        Assert.True(world.StaticBatches.Count >= 16, $"{world.StaticBatches.Count} batches");
+        Assert.InRange(list.Opaque.Length, 1, 6);
+        Assert.True(list.CulledCount >= 10, $"{list.CulledCount} culled");
     }
 
     [Fact]

@@ -15,14 +15,18 @@ public struct RenderItem
     /// <summary>Every pixel of it lies deeper in the fog than any colour shows through: it draws as fog colour alone.</summary>
     public bool Fogged;
     internal long SortKey;
+    /// <summary>From the camera to the nearest point of the item's box.</summary>
+    internal float Nearest;
 }
 
 /// <summary>Consecutive opaque items with the same mesh and material: one instanced draw.</summary>
 public readonly record struct RenderRun(int Start, int Count);
 
 /// <summary>
-/// What one camera sees this frame: opaque items grouped by material and mesh, transparent items
-/// from far to near. Reused from frame to frame; building it allocates nothing once it has grown.
+/// What one camera sees this frame: opaque items grouped by material and mesh into runs, the runs
+/// from near to far (by their nearest member) so nearer surfaces fill the depth buffer first and
+/// the pixels they hide are rejected before shading; transparent items from far to near. Reused
+/// from frame to frame; building it allocates nothing once it has grown.
 /// </summary>
 public sealed class RenderList
 {
@@ -31,6 +35,7 @@ public sealed class RenderList
     private RenderItem[] opaque = new RenderItem[256];
     private RenderItem[] transparent = new RenderItem[64];
     private RenderRun[] runs = new RenderRun[256];
+    private float[] runNearest = new float[256];
     private int opaqueCount, transparentCount, runCount;
 
     public ReadOnlySpan<RenderItem> Opaque => opaque.AsSpan(0, opaqueCount);
@@ -65,7 +70,8 @@ public sealed class RenderList
             if ((mask & (1 << batch.Layer)) == 0) continue;
             Bounds box = batch.Bounds;
             if (!frustum.Intersects(box) || HiddenInFog(box, eye, hidden)) { CulledCount++; continue; }
-            Add(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.Distance(eye, box.Center), mirrored: false, Nearest(box, eye) > fogged);
+            float nearest = Nearest(box, eye);
+            Add(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.Distance(eye, box.Center), mirrored: false, nearest, nearest > fogged);
         }
 
         ReadOnlySpan<MeshRenderer> renderers = world.DynamicRenderers;
@@ -77,7 +83,8 @@ public sealed class RenderList
             Matrix4x4 m = r.Transform.LocalToWorldMatrix;
             Bounds box = mesh.Bounds.Transformed(m);
             if (!frustum.Intersects(box) || HiddenInFog(box, eye, hidden)) { CulledCount++; continue; }
-            Add(mesh, r.SharedMaterial, m, Vector3.Distance(eye, box.Center), m.GetDeterminant() < 0f, Nearest(box, eye) > fogged);
+            float nearest = Nearest(box, eye);
+            Add(mesh, r.SharedMaterial, m, Vector3.Distance(eye, box.Center), m.GetDeterminant() < 0f, nearest, nearest > fogged);
         }
 
         opaque.AsSpan(0, opaqueCount).Sort(ByKey);
@@ -89,9 +96,9 @@ public sealed class RenderList
 
     private static float Nearest(in Bounds box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
 
-    private void Add(Mesh mesh, Material material, in Matrix4x4 m, float distance, bool mirrored, bool fogged)
+    private void Add(Mesh mesh, Material material, in Matrix4x4 m, float distance, bool mirrored, float nearest, bool fogged)
     {
-        var item = new RenderItem { Mesh = mesh, Material = material, World = m, Distance = distance, Mirrored = mirrored, Fogged = fogged };
+        var item = new RenderItem { Mesh = mesh, Material = material, World = m, Distance = distance, Mirrored = mirrored, Fogged = fogged, Nearest = nearest };
         if (material.Surface == SurfaceType.Transparent)
         {
             // Far first: larger distances get smaller keys.
@@ -110,12 +117,21 @@ public sealed class RenderList
     private void FindRuns()
     {
         int start = 0;
-        for (int i = 1; i <= opaqueCount; i++)
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < opaqueCount; i++)
         {
-            if (i < opaqueCount && opaque[i].SortKey == opaque[start].SortKey) continue;
-            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
-            runs[runCount++] = new RenderRun(start, i - start);
-            start = i;
+            nearest = MathF.Min(nearest, opaque[i].Nearest);
+            if (i + 1 < opaqueCount && opaque[i + 1].SortKey == opaque[start].SortKey) continue;
+            if (runCount == runs.Length)
+            {
+                Array.Resize(ref runs, runs.Length * 2);
+                Array.Resize(ref runNearest, runs.Length);
+            }
+            runNearest[runCount] = nearest;
+            runs[runCount++] = new RenderRun(start, i + 1 - start);
+            start = i + 1;
+            nearest = float.PositiveInfinity;
         }
+        Array.Sort(runNearest, runs, 0, runCount);
     }
 }
