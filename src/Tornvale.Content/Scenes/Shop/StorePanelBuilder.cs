@@ -48,6 +48,8 @@ internal static class StorePanelBuilder
         FocusPanel focus = root.GetComponent<FocusPanel>()!;
         focus.OnBack.AddListener(close);
         focus.FirstSelected = closeButton;
+        // A remembered pack would buy on the Enter that reopened the store.
+        focus.RemembersFocus = false;
         return store;
     }
 
