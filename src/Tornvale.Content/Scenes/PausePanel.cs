@@ -11,7 +11,7 @@ internal static class PausePanel
 {
     public static void Build(Transform root, InGameGUI gui)
     {
-        gui.pause_panel = UiKit.Modal("PausePanel", root, new Vector2(460f, 420f), out Transform panel);
+        gui.pause_panel = UiKit.Modal("PausePanel", root, new Vector2(460f, 380f), out Transform panel);
         ResultPanels.Title(panel, "PAUSED", UiPalette.Secondary);
         Button resume = UiKit.TextButton("ResumeButton", panel, UiKit.TopCentre, new Vector2(320f, 70f), new Vector2(0f, -112f), "RESUME", ButtonLook.Primary, gui.resume_pressed, UiKit.HeadingSize);
         UiKit.Shortcut(resume, [Key.Escape, Key.P], [GamepadButton.Start]);

@@ -98,7 +98,7 @@ internal sealed class FocusNavigator
     private void RememberFocus()
     {
         FocusPanel? panel = FocusPanel.Above(scope?.Transform);
-        if (panel != null && Focused != null) panel.LastFocused = Focused;
+        if (panel is { RemembersFocus: true } && Focused != null) panel.LastFocused = Focused;
     }
 
     private static int FindScope(UiDrawList list)

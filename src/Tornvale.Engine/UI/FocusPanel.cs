@@ -13,6 +13,12 @@ public sealed class FocusPanel : Behaviour
     /// <summary>Focused when the panel opens; the first widget in reading order when unset.</summary>
     public Selectable? FirstSelected { get; set; }
 
+    /// <summary>
+    /// False: every opening starts on <see cref="FirstSelected"/>, and a panel opened over this one does not
+    /// hand the focus back either; for panels where a remembered widget would act on a stray Enter.
+    /// </summary>
+    public bool RemembersFocus { get; set; } = true;
+
     internal Selectable? LastFocused { get; set; }
 
     protected override void Awake() => RectTransform.Of(GameObject);

@@ -3,6 +3,7 @@ using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Platform;
+using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
 using Tornvale.Vehicles.Controls;
@@ -53,6 +54,51 @@ public sealed class PanelLayoutTests
         }
         Assert.True(hits.Count == 0, string.Join(", ", hits));
         Assert.Contains(StillShown(host, panel), o => o.Name == "RaceTimerBadge");
+    }
+
+    public static TheoryData<int, int, bool> StoreCases()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach ((int w, int h) in new[] { (1280, 720), (1920, 1080), (1024, 600) })
+            foreach (bool overFailure in new[] { false, true })
+                data.Add(w, h, overFailure);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreCases))]
+    public void The_store_opened_in_a_race_or_over_the_failure_panel_lands_on_nothing_the_hud_still_shows(int width, int height, bool overFailure)
+    {
+        using var host = new HeadlessHost();
+        host.SetScreenSize(width, height);
+        LevelRun run = LevelRun.Open(host, 1, 1);
+        run.EngageAutopilot();
+        Assert.True(run.PressStart(), "the race never began");
+        host.StepSeconds(2f);
+
+        GameObject store = host.FindUi("StorePanel");
+        if (overFailure)
+        {
+            host.FindUi("FailPanel").SetActive(true);
+            host.Step();
+            run.Hud.buy_button_pressed();
+        }
+        else
+        {
+            Store.SetInt("medic_pack_count", 0);
+            run.Hud.medi_kit_pressed();
+        }
+        host.Step(2);
+        Assert.True(store.ActiveInHierarchy, "the store did not open");
+
+        UiRect box = store.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(box.X >= 0f && box.Y >= 0f && box.X + box.Width <= width && box.Y + box.Height <= height, $"the store leaves the window: {box}");
+        var hits = new List<string>();
+        foreach (GameObject shown in StillShown(host, store))
+            if (shown.Name != "FailPanel" && Overlap(shown.GetComponent<RectTransform>()!.ScreenRect, box) > 0f) hits.Add(shown.Name);
+        Assert.True(hits.Count == 0, "the store lands on " + string.Join(", ", hits));
+        Assert.Contains(StillShown(host, store), o => o.Name == "RaceTimerBadge");
+        Assert.Contains(StillShown(host, store), o => o.Name == "MusicButton");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Storage;
 using Tornvale.Engine.UI;
+using Tornvale.Game.Play;
 using Tornvale.Game.Progress.Startup;
 
 namespace Tornvale.Content.Tests.Scenes;
@@ -104,5 +105,22 @@ public class StartupSceneTests
 
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
         Assert.Matches("^LOADING  (4[5-9]|5[0-5]) %$", host.ReadText("ProgressText"));
+    }
+
+    [Fact]
+    public void A_fresh_install_stores_the_half_volumes_the_settings_then_show()
+    {
+        using HeadlessHost host = Launch();
+        host.ClickUi("consent_yes");
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == GameScenes.Menu, 6f));
+        host.Step();
+
+        Assert.Equal((0.5f, 0.5f), (Store.GetFloat("music_value"), Store.GetFloat("sound_value")));
+        Assert.Equal((0.5f, 0.5f), (GameManager1.music_volume, GameManager1.sound_volume));
+
+        host.ClickUi("SettingsButton");
+        host.Step();
+        Assert.Equal(("50%", "50%"), (host.ReadText("MusicPercent"), host.ReadText("SoundPercent")));
+        Assert.Equal((0.5f, 0.5f), (Store.GetFloat("music_value"), Store.GetFloat("sound_value")));
     }
 }

@@ -65,6 +65,27 @@ public sealed class ItemStoreTests
     }
 
     [Fact]
+    public void Reopened_after_a_pack_had_the_focus_the_store_starts_on_BACK_so_a_stray_Enter_buys_nothing()
+    {
+        using var host = new HeadlessHost();
+        MenuVisit menu = StoreFromTheMainPage(host, coins: 1000, kits: 2);
+        Assert.Equal("StoreCloseButton", menu.Focused);
+        for (int i = 0; i < 6 && menu.Focused != "MedicKitsPack2"; i++) menu.Key(Key.Up);
+        Assert.Equal("MedicKitsPack2", menu.Focused);
+
+        menu.Key(Key.Escape);
+        Assert.True(menu.Shows("main_menu_panel"));
+        Assert.Equal("StoreButton", menu.Focused);
+        menu.Key(Key.Enter);
+        Assert.True(menu.Shows("StorePanel"));
+        Assert.Equal("StoreCloseButton", menu.Focused);
+        menu.Key(Key.Enter);
+
+        Assert.True(menu.Shows("main_menu_panel"));
+        Assert.Equal((1000, 2), (Store.GetInt("total_coins"), Store.GetInt("medic_pack_count")));
+    }
+
+    [Fact]
     public void An_empty_air_strike_button_in_a_race_opens_the_store_with_time_stopped_a_purchase_reaches_the_HUD_and_resume_restarts_time()
     {
         using var host = new HeadlessHost();

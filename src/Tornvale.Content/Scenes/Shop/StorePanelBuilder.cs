@@ -21,16 +21,21 @@ internal static class StorePanelBuilder
     public static readonly (int Items, int Price)[] MedicPacks = [(3, 100), (8, 250)];
     public static readonly (int Items, int Price)[] AirStrikePacks = [(2, 150), (6, 400)];
 
-    private static readonly Vector2 PanelSize = new(800f, 620f);
+    // Short enough to sit, in a level, under the HUD's top bar (level, time and the sound toggles stacked
+    // down to 164 units), which stays in view over the dimmed race.
+    private static readonly Vector2 PanelSize = new(800f, 520f);
+    private const float BottomMarginInLevel = 16f;
     private const float ColumnOffset = 190f;
+    private const float FirstPackTop = 72f, PackHeight = 72f, PackStep = 80f;
 
     public static store_selection Build(Transform parent, bool inLevel)
     {
         GameObject root = UiKit.Modal("StorePanel", parent, PanelSize, out Transform panel);
         root.Tag = store_selection.StoreTag;
         store_selection store = root.AddComponent<store_selection>();
+        if (inLevel) RectTransform.Of(panel.GameObject).Place(UiKit.BottomCentre, PanelSize, new Vector2(0f, BottomMarginInLevel));
         ResultPanels.Title(panel, "ITEM STORE", UiPalette.Secondary);
-        CoinTotal(panel, "StoreCoins", -96f);
+        CoinTotal(panel, "StoreCoins", -94f);
 
         Transform medic = Column(panel, "MedicKits", -ColumnOffset, "MEDIC KITS", ownedType: 2, "KITS", MedicPacks, store.buy_medic_pack);
         Transform strikes = Column(panel, "AirStrikes", ColumnOffset, "AIR STRIKES", ownedType: 3, "STRIKES", AirStrikePacks, store.buy_air_strike_pack);
@@ -38,11 +43,13 @@ internal static class StorePanelBuilder
         VideoOffer(strikes, "AirStrikeVideoButton", "+1 STRIKE FOR A VIDEO", offer => offer.IfAirstrike = true);
 
         Action close = inLevel ? store.play_btn_pressed : store.back_pressed;
-        Button closeButton = UiKit.TextButton("StoreCloseButton", panel, UiKit.BottomCentre, new Vector2(260f, 64f), new Vector2(0f, 26f),
+        Button closeButton = UiKit.TextButton("StoreCloseButton", panel, UiKit.BottomCentre, new Vector2(260f, 60f), new Vector2(0f, 20f),
             inLevel ? "RESUME" : "BACK", ButtonLook.Primary, close, UiKit.HeadingSize);
         FocusPanel focus = root.GetComponent<FocusPanel>()!;
         focus.OnBack.AddListener(close);
         focus.FirstSelected = closeButton;
+        // A remembered pack would buy on the Enter that reopened the store.
+        focus.RemembersFocus = false;
         return store;
     }
 
@@ -65,7 +72,7 @@ internal static class StorePanelBuilder
     // One item free for a watched video, shown only while one is ready.
     private static void VideoOffer(Transform column, string name, string caption, Action<reward_video_interface> role)
     {
-        Button button = UiKit.TextButton(name, column, UiKit.TopCentre, new Vector2(320f, 52f), new Vector2(0f, -296f), caption,
+        Button button = UiKit.TextButton(name, column, UiKit.TopCentre, new Vector2(320f, 46f), new Vector2(0f, -FirstPackTop - 2f * PackStep), caption,
             ButtonLook.Positive, static () => { });
         RewardVideoButton.Attach(button, role);
     }
@@ -73,35 +80,35 @@ internal static class StorePanelBuilder
     private static Transform Column(Transform panel, string name, float x, string caption, int ownedType, string unit,
         (int Items, int Price)[] packs, Action<GameObject> buy)
     {
-        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 350f), new Vector2(x, -150f));
-        UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 40f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
-        Text ownedCaption = UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 30f), new Vector2(-40f, -44f), "YOU HAVE",
+        RectTransform column = UiKit.Rect(name, panel, UiKit.TopCentre, new Vector2(340f, 280f), new Vector2(x, -136f));
+        UiKit.Label("Caption", column.Transform, UiKit.TopCentre, new Vector2(340f, 36f), Vector2.Zero, caption, UiKit.HeadingSize, UiPalette.Text);
+        Text ownedCaption = UiKit.Label("OwnedCaption", column.Transform, UiKit.TopCentre, new Vector2(160f, 28f), new Vector2(-40f, -38f), "YOU HAVE",
             UiKit.SmallSize, UiPalette.TextMuted, alignment: TextAnchor.MiddleRight);
-        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 30f), new Vector2(88f, -44f), "0",
+        Text owned = UiKit.Label("Owned", column.Transform, UiKit.TopCentre, new Vector2(80f, 28f), new Vector2(88f, -38f), "0",
             UiKit.BodySize, UiPalette.Text, alignment: TextAnchor.MiddleLeft);
         var count = owned.GameObject.AddComponent<show_values>();
         count.type = ownedType;
         count.text = owned;
         RightToLeftPair.Attach(column.GameObject, ownedCaption.RectTransform, owned.RectTransform);
         for (int i = 0; i < packs.Length; i++)
-            Pack(column.Transform, name + "Pack" + (i + 1), new Vector2(0f, -92f - i * 100f), packs[i].Items, packs[i].Price, unit, buy);
+            Pack(column.Transform, name + "Pack" + (i + 1), new Vector2(0f, -FirstPackTop - i * PackStep), packs[i].Items, packs[i].Price, unit, buy);
         return column.Transform;
     }
 
     private static void Pack(Transform column, string name, Vector2 position, int items, int price, string unit, Action<GameObject> buy)
     {
-        Image face = UiKit.Framed(name, column, UiKit.TopCentre, new Vector2(320f, 84f), position, UiPalette.PanelLight);
+        Image face = UiKit.Framed(name, column, UiKit.TopCentre, new Vector2(320f, PackHeight), position, UiPalette.PanelLight);
         Button button = face.GameObject.AddComponent<Button>();
         GameObject pack = face.GameObject;
         button.OnClick.AddListener(() => buy(pack));
-        UiKit.Label("Items", face.Transform, UiKit.MiddleLeft, new Vector2(170f, 70f), new Vector2(18f, 0f),
+        UiKit.Label("Items", face.Transform, UiKit.MiddleLeft, new Vector2(170f, PackHeight - 8f), new Vector2(18f, 0f),
             items.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + unit, UiKit.HeadingSize, UiPalette.Text, alignment: TextAnchor.MiddleLeft);
-        Image tag = UiKit.Box("PriceTag", face.Transform, UiKit.MiddleRight, new Vector2(124f, 56f), new Vector2(-12f, 0f), UiPalette.Accent);
+        Image tag = UiKit.Box("PriceTag", face.Transform, UiKit.MiddleRight, new Vector2(124f, 52f), new Vector2(-12f, 0f), UiPalette.Accent);
         tag.RaycastTarget = false;
         Image coin = UiKit.Box("Coin", tag.Transform, UiKit.MiddleLeft, new Vector2(26f), new Vector2(10f, 0f), UiPalette.Gold);
         coin.Sprite = UiSprites.Disc;
         coin.RaycastTarget = false;
-        Text label = UiKit.Label("Price", tag.Transform, UiKit.MiddleRight, new Vector2(84f, 50f), new Vector2(-8f, 0f), "", UiKit.HeadingSize,
+        Text label = UiKit.Label("Price", tag.Transform, UiKit.MiddleRight, new Vector2(84f, 48f), new Vector2(-8f, 0f), "", UiKit.HeadingSize,
             UiPalette.TextDark, alignment: TextAnchor.MiddleRight);
         var meta = pack.AddComponent<purchase_meta>();
         meta.number_of_items = items;

@@ -86,7 +86,7 @@ internal static class SpinPanelBuilder
         return face.GameObject;
     }
 
-    // Upright when its sector is under the pointer.
+    // The amount reads upright when its sector is under the pointer; the icon is upright always.
     private static void SectorLabel(Transform wheel, int index, GiftValues sector, float radius)
     {
         float angle = sector.GiftAngle, r = angle * (MathF.PI / 180f);
@@ -98,6 +98,7 @@ internal static class SpinPanelBuilder
         Image icon = UiKit.Box("Icon", label.Transform, UiKit.BottomCentre, new Vector2(30f), new Vector2(0f, 2f), Engine.Mathematics.Color.White);
         icon.Sprite = SpinGifts.Picture(gift._GIFTTYPE);
         icon.RaycastTarget = false;
+        icon.GameObject.AddComponent<StayUpright>();
     }
 
     private static void Coins(Transform page, FortuneWheelManager manager)

@@ -99,12 +99,23 @@ internal static class SpinSprites
         return (mark ? UiPalette.AccentDark : face) with { A = Inside(0.94f - d) };
     }
 
+    // A red kit case with a carrying handle and a white cross: the case's outline says "kit" however the
+    // icon is turned, where a lone cross on a disc turns into an X.
     private static Color MedicPixel(float u, float v)
     {
-        float d = MathF.Sqrt(u * u + v * v);
-        bool cross = (MathF.Abs(u) < 0.17f && MathF.Abs(v) < 0.55f) || (MathF.Abs(v) < 0.17f && MathF.Abs(u) < 0.55f);
-        Color face = cross ? UiPalette.Negative : Color.White;
-        return face with { A = Inside(0.94f - d) };
+        float caseEdge = RoundedBox(u, v + 0.12f, 0.86f, 0.66f, 0.24f);
+        float handle = MathF.Max(RoundedBox(u, v - 0.62f, 0.38f, 0.24f, 0.14f), -RoundedBox(u, v - 0.58f, 0.2f, 0.14f, 0.06f));
+        bool cross = (MathF.Abs(u) < 0.15f && MathF.Abs(v + 0.12f) < 0.46f) || (MathF.Abs(v + 0.12f) < 0.15f && MathF.Abs(u) < 0.46f);
+        if (caseEdge < 0f) return cross ? Color.White : UiPalette.Negative with { A = Inside(-caseEdge) };
+        return Color.FromHex(0x9E2A24) with { A = Inside(-handle) };
+    }
+
+    // Signed distance to a rectangle of half sizes (hx, hy) with corners of radius r, centred on 0: negative inside.
+    private static float RoundedBox(float x, float y, float hx, float hy, float r)
+    {
+        float qx = MathF.Abs(x) - (hx - r), qy = MathF.Abs(y) - (hy - r);
+        float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - r;
     }
 
     // A bomb falling nose down: a round body, a pointed nose and tail fins.

@@ -41,6 +41,11 @@ public static class StartupScene
 
     public static void Build()
     {
+        // Made first so it wakes first: its defaults must be stored before any sound object looks for them.
+        var controller = new GameObject("Preloader").AddComponent<preloadingscene>();
+        controller.can_show_direct_rate_us = CanShowDirectRateUs;
+        controller.doNotIncreaseCoins = DoNotIncreaseCoins;
+
         new GameObject("EventSystem").AddComponent<EventSystem>();
         GameObject camera = UiCamera.Build();
         SceneSounds.ButtonSounds(camera);
@@ -48,9 +53,6 @@ public static class StartupScene
 
         Canvas canvas = UiKit.Canvas("StartupCanvas", sortingOrder: 0);
         StartupBackdrop.Build(canvas.Transform);
-        var controller = new GameObject("Preloader").AddComponent<preloadingscene>();
-        controller.can_show_direct_rate_us = CanShowDirectRateUs;
-        controller.doNotIncreaseCoins = DoNotIncreaseCoins;
         controller.ads_obj = ads;
         controller.playButtonSound = camera;
         controller.loading_panel = PreloadingPanel.Build(canvas.Transform, controller, LoadSeconds);

@@ -38,15 +38,20 @@ public sealed class preloadingscene : Behaviour
         set => App.Shared<StartupState>().ignore_country = value;
     }
 
+    // The defaults are written here rather than at start: every sound object of the scene wakes with it,
+    // and a volume applier that finds no stored volume would store its own fallback first.
     protected override void Awake()
     {
         if (App.IsDevelopmentBuild)
         {
             MakeTestingModeEnable();
-            return;
         }
-        can_ignour_country = false;
-        default_coins = progress_defaults.start_coins(development: false, doNotIncreaseCoins);
+        else
+        {
+            can_ignour_country = false;
+            default_coins = progress_defaults.start_coins(development: false, doNotIncreaseCoins);
+        }
+        set_player_prefs();
     }
 
     protected override void Start()
@@ -62,7 +67,6 @@ public sealed class preloadingscene : Behaviour
             dialog?.SetActive(true);
         }
         ignore_country = can_ignour_country;
-        set_player_prefs();
         asyncOperation = SceneManager.LoadSceneAsync(MenuScene);
         asyncOperation.AllowSceneActivation = false;
     }
