@@ -11,8 +11,9 @@ public sealed class WreckLandingAllocationTests
 
     /// <summary>
     /// Each racer in turn blown up mid-race, its wreck's parts falling, scattering over the road and
-    /// coming to rest. The physics library's island lists still grow by a few hundred bytes as parts
-    /// first lie together; the engine's own tables and the contacts on the road must not.
+    /// coming to rest. The physics library's sets of bodies lying together still grow by a few hundred
+    /// bytes as a wreck's parts first pile up; the engine's contact pairs, the road's contact tables and
+    /// the solver's list of islands must not grow.
     /// </summary>
     [Fact]
     public void Wrecks_falling_onto_the_road_and_settling_allocate_almost_nothing()
@@ -39,6 +40,6 @@ public sealed class WreckLandingAllocationTests
 
         Assert.True(racers.Count >= 3, $"level 3 should race several cars, it has {racers.Count}");
         Assert.Equal(racers.Count, RacersOnTrack.Destroyed(racers));
-        Assert.InRange(allocated, 0, 1536);
+        Assert.InRange(allocated, 0, 512);
     }
 }
