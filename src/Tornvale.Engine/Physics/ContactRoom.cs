@@ -13,8 +13,11 @@ namespace Tornvale.Engine.Physics;
 /// </summary>
 internal sealed class ContactRoom
 {
-    /// <summary>Room for this many contacts at once on a static body: a car's box on a stretch of road meets a handful of triangles.</summary>
-    private const int MostPerStaticBody = 8;
+    /// <summary>
+    /// Room for this many contacts at once on a static body: a car's box on a stretch of road meets a
+    /// handful of triangles, and the parts of several wrecks landing on one stretch meet dozens.
+    /// </summary>
+    private const int MostPerStaticBody = 40;
 
     /// <summary>Room on a moving body: a car meets road triangles, rails and other cars' shapes at once.</summary>
     private const int MostPerMovingBody = 16;

@@ -23,8 +23,9 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     private readonly TriangleEdgeCollisionFilter edgeFilter = new();
     private readonly LayerMatrix layers;
     private readonly EngineContext context;
-    // Room for a race's worth of touching pairs up front, so the first pass over a new stretch of road
-    // or a crowded moment does not grow the tables mid-race.
+    // Room and pairs for a race's worth of touching up front, so the first pass over a new stretch of
+    // road, a crowded moment or the parts of several wrecks landing neither grow the tables nor make
+    // pairs mid-race.
     private const int ExpectedPairs = 256;
 
     private readonly Dictionary<long, ContactPair> byKey = new(ExpectedPairs);
@@ -36,7 +37,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     {
         this.layers = layers;
         this.context = context;
-        for (int i = 0; i < ExpectedPairs / 4; i++) pool.Push(new ContactPair());
+        for (int i = 0; i < ExpectedPairs; i++) pool.Push(new ContactPair());
     }
 
     public int PairCount => pairs.Count;

@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly WheelSolver wheelSolver;
     private readonly ContactRoom contactRoom;
     private readonly MovedShapesRoom movedShapesRoom;
+    private readonly SolvedIslandsRoom solvedIslandsRoom;
     private int nextColliderId;
     private float dampingStep;
     private float stepDelta;
@@ -68,6 +69,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         rays = new RayQuery(jitter);
         contactRoom = new ContactRoom(jitter);
         movedShapesRoom = new MovedShapesRoom(jitter);
+        solvedIslandsRoom = new SolvedIslandsRoom(jitter);
         wheelSolver = new WheelSolver(this);
         dampingStep = context.Time.FixedDeltaTime;
     }
@@ -150,6 +152,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         contacts.BeginStep();
         jitter.Step(deltaTime, false);
         movedShapesRoom.AfterStep();
+        solvedIslandsRoom.AfterStep();
         StepCount++;
 
         WriteBack();

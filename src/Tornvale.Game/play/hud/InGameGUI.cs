@@ -85,6 +85,9 @@ public sealed partial class InGameGUI : Behaviour
     protected override void Start()
     {
         playButtonSound = GameObject.FindWithTag(Camera.MainCameraTag);
+        // The gauges and the clock wake with the race; their texts are made now, not in its first frame.
+        RaceClockTexts.Prepare();
+        NumberTexts.Prepare();
         start_time = Time.GameTime;
         total_air_strikes = Store.GetInt("air_strike_count");
         store_script = FindOwnComponent("store");

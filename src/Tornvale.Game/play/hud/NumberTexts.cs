@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Tornvale.Game.Play.Hud;
 
@@ -8,6 +9,9 @@ internal static class NumberTexts
     // Air-time totals of a long flight run into the thousands.
     private const int Cached = 10000;
     private static readonly string[] texts = Build();
+
+    /// <summary>Makes the table now, at a level's load, rather than on the first number a race shows.</summary>
+    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(NumberTexts).TypeHandle);
 
     public static string Of(int value) =>
         (uint)value < Cached ? texts[value] : value.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Tornvale.Game.Play.Hud;
 
@@ -11,6 +12,9 @@ internal static class RaceClockTexts
     private const int Minutes = 30;
     private const int SecondsPerMinute = 60;
     private static readonly string[] texts = Build();
+
+    /// <summary>Makes the table now, at a level's load, rather than when the race clock first runs.</summary>
+    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(RaceClockTexts).TypeHandle);
 
     /// <summary>Whole minutes and the seconds past them, rounded down: 65.9 s is "1:05".</summary>
     public static string Of(float elapsed, out int shownSeconds)
