@@ -46,6 +46,18 @@ internal static class UiKit
     public static RectTransform Filling(string name, Transform parent, float margin = 0f) =>
         RectTransform.Create(name, parent).Stretch(margin, margin, margin, margin);
 
+    /// <summary>A bar filling its <paramref name="track"/> from the left by its fill amount; clicks pass through it.</summary>
+    public static Image LeftFill(string name, Transform track, Color color, float margin = 0f)
+    {
+        Image fill = Filling(name, track, margin).GameObject.AddComponent<Image>();
+        fill.Color = color;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
     public static Image Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color color)
     {
         Image image = Rect(name, parent, anchor, size, position).GameObject.AddComponent<Image>();

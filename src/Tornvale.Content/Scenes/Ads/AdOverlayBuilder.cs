@@ -98,13 +98,8 @@ internal static class AdOverlayBuilder
         UiKit.Label("VideoCaption", t, UiKit.TopCentre, new Vector2(600f, 40f), new Vector2(0f, -28f), "REWARDED VIDEO", UiKit.BodySize, UiPalette.Gold);
         Image track = UiKit.Box("VideoTrack", t, UiKit.BottomCentre, new Vector2(1000f, 18f), new Vector2(0f, 70f), UiPalette.Overlay);
         track.RaycastTarget = false;
-        Image fill = UiKit.Filling("VideoFill", track.Transform).GameObject.AddComponent<Image>();
-        fill.Color = UiPalette.Gold;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
+        Image fill = UiKit.LeftFill("VideoFill", track.Transform, UiPalette.Gold);
         fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
         overlay.VideoFill = fill;
         overlay.VideoLeft = UiKit.Label("VideoLeft", t, UiKit.BottomCentre, new Vector2(200f, 30f), new Vector2(0f, 96f), "", UiKit.SmallSize, UiPalette.Text);
         CornerButton("SkipVideoButton", t, "SKIP", overlay.Skip);

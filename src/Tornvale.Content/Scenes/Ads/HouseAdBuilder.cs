@@ -90,12 +90,7 @@ internal static class HouseAdBuilder
         // The ring sits over the close button until its countdown ends.
         Image ring = UiKit.Box("Countdown", t, UiKit.TopRight, new Vector2(150f, 52f), new Vector2(-24f, -24f), UiPalette.Background);
         ring.GameObject.SetActive(false);
-        Image fill = UiKit.Filling("Fill", ring.Transform).GameObject.AddComponent<Image>();
-        fill.Color = UiPalette.Accent;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.RaycastTarget = false;
+        Image fill = UiKit.LeftFill("Fill", ring.Transform, UiPalette.Accent);
         Text seconds = UiKit.Label("Seconds", ring.Transform, UiKit.Centre, new Vector2(150f, 52f), Vector2.Zero, "", UiKit.BodySize, UiPalette.Text);
         timer_counter timer = ring.GameObject.AddComponent<timer_counter>();
         timer.total_time = 5f;

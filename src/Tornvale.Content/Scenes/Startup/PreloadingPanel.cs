@@ -34,13 +34,8 @@ internal static class PreloadingPanel
         timer.preloadingscene_script = controller;
 
         Image frame = UiKit.Framed("ProgressBar", panel.Transform, UiKit.Centre, BarSize, new Vector2(0f, 30f), UiPalette.Panel);
-        Image fill = UiKit.Filling("ProgressFill", frame.Transform, UiKit.Edge + 2f).GameObject.AddComponent<Image>();
-        fill.Color = UiPalette.Accent;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
+        Image fill = UiKit.LeftFill("ProgressFill", frame.Transform, UiPalette.Accent, UiKit.Edge + 2f);
         fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
         Text percent = UiKit.Label("ProgressText", panel.Transform, UiKit.Centre, new Vector2(400f, 36f), new Vector2(0f, -12f),
             "", UiKit.SmallSize, UiPalette.TextMuted);
         var progress = panel.GameObject.AddComponent<PreloadProgress>();
