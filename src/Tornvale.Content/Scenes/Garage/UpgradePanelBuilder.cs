@@ -91,17 +91,8 @@ internal static class UpgradePanelBuilder
     // The price label is right-aligned over the button; the coin stands just left of a four-digit price.
     private static float PriceWidth() => 76f;
 
-    private static Image LevelBar(Transform row)
-    {
-        Image track = UiKit.Box("LevelTrack", row, UiKit.TopLeft, new Vector2(300f, 16f), new Vector2(24f, -100f), UiPalette.Background);
-        track.RaycastTarget = false;
-        Image fill = UiKit.Box("LevelFill", track.Transform, UiKit.MiddleLeft, new Vector2(300f, 16f), Vector2.Zero, UiPalette.Accent);
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        return fill;
-    }
+    private static Image LevelBar(Transform row) =>
+        GarageBars.Gauge(row, "LevelTrack", "LevelFill", UiKit.TopLeft, new Vector2(300f, 16f), new Vector2(24f, -100f), UiPalette.Accent);
 
     private static clip_size_controller Blips(GameObject row, VehicleDesign design, VehicleUpgrade upgrade, int[] prices)
     {
