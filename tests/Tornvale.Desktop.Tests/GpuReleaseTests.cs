@@ -57,16 +57,11 @@ public class GpuReleaseTests
 
     private static void InWindow(Action<HeadlessHost, SceneRenderer> test)
     {
-        using var host = new HeadlessHost();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(160, 90, "release");
-        try
+        HiddenWindow.Run(160, 90, "release", host =>
         {
             using var renderer = new SceneRenderer();
             test(host, renderer);
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 
     private static GameObject[] TexturedCubes(int count)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tornvale.Desktop.Rendering;
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Rendering;
 using Camera = Tornvale.Engine.Rendering.Camera;
 using Color = Tornvale.Engine.Mathematics.Color;
@@ -21,11 +20,7 @@ public class HandednessTests
     [NeedsDisplayFact]
     public void The_window_shows_the_world_the_right_way_round()
     {
-        using var host = new HeadlessHost();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "handedness");
-        try
+        HiddenWindow.Run(Width, Height, "handedness", host =>
         {
             Cube(new Vector3(-3f, 0f, 10f), Color.Red);
             Cube(new Vector3(3f, 0f, 10f), Color.Blue);
@@ -36,9 +31,9 @@ public class HandednessTests
             camera.BackgroundColor = Color.Black;
             using var renderer = new SceneRenderer();
 
-            Image ahead = Draw(renderer, host);
+            Image ahead = HiddenWindow.Capture(renderer, host);
             camera.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-            Image turned = Draw(renderer, host);
+            Image turned = HiddenWindow.Capture(renderer, host);
             try
             {
                 Assert.Equal("red", Dominant(ahead, Width / 2 - 60, Height / 2));
@@ -53,18 +48,7 @@ public class HandednessTests
                 Raylib.UnloadImage(ahead);
                 Raylib.UnloadImage(turned);
             }
-        }
-        finally { Raylib.CloseWindow(); }
-    }
-
-    private static Image Draw(SceneRenderer renderer, HeadlessHost host)
-    {
-        Raylib.BeginDrawing();
-        renderer.Render(host.Context);
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        return image;
+        });
     }
 
     private static void Cube(Vector3 position, Color color)

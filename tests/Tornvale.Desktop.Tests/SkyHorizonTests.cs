@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tornvale.Desktop.Rendering;
 using Tornvale.Engine.Core;
-using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Rendering;
 using Camera = Tornvale.Engine.Rendering.Camera;
 using Color = Tornvale.Engine.Mathematics.Color;
@@ -21,11 +20,7 @@ public class SkyHorizonTests
     [NeedsDisplayFact]
     public void A_pictured_sky_is_its_picture_above_the_horizon_and_fog_below()
     {
-        using var host = new HeadlessHost();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "sky horizon");
-        try
+        HiddenWindow.Run(Width, Height, "sky horizon", host =>
         {
             RenderSettings.Fog = true;
             RenderSettings.FogMode = FogMode.Linear;
@@ -38,7 +33,7 @@ public class SkyHorizonTests
             foreach (float heading in new[] { 0f, 137f, 260f })
             {
                 camera.Transform.EulerAngles = new Vector3(0f, heading, 0f);
-                Image image = Draw(renderer, host);
+                Image image = HiddenWindow.Capture(renderer, host);
                 try
                 {
                     for (int x = 0; x < Width; x += 40)
@@ -50,18 +45,7 @@ public class SkyHorizonTests
                 }
                 finally { Raylib.UnloadImage(image); }
             }
-        }
-        finally { Raylib.CloseWindow(); }
-    }
-
-    private static Image Draw(SceneRenderer renderer, HeadlessHost host)
-    {
-        Raylib.BeginDrawing();
-        renderer.Render(host.Context);
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        return image;
+        });
     }
 
     private static (int, int, int) Pixel(Image image, int x, int y)

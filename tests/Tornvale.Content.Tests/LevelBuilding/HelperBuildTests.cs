@@ -20,13 +20,7 @@ public class HelperBuildTests
     public void Level_2s_arrow_pair_is_drawn_on_the_road_and_the_level_number_decides_which_arrow_is_hidden(int levelNo, bool first, bool second)
     {
         using var host = new HeadlessHost();
-        GameManager.level_no = levelNo;
-        LevelDefinition level = LevelCatalog.Shipped.Definition(2);
-        BuiltLevel.Build(host, 2);
-        host.Step();
-
-        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
-        Assert.Equal(level.Arrows.Length, pairs.Count);
+        (LevelDefinition level, List<EnableArrows> pairs) = ArrowPairs(host, built: 2, playedAs: levelNo);
         EnableArrows pair = Assert.Single(pairs);
         Assert.Equal(2, pair.Arrows.Length);
         Assert.All(pair.Arrows, a => Assert.NotNull(a.GetComponent<MeshRenderer>()));
@@ -38,13 +32,7 @@ public class HelperBuildTests
     public void Level_6_shows_the_first_arrow_of_each_pair_the_way_through_its_bends()
     {
         using var host = new HeadlessHost();
-        GameManager.level_no = 6;
-        LevelDefinition level = LevelCatalog.Shipped.Definition(6);
-        BuiltLevel.Build(host, 6);
-        host.Step();
-
-        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
-        Assert.Equal(level.Arrows.Length, pairs.Count);
+        (_, List<EnableArrows> pairs) = ArrowPairs(host, built: 6, playedAs: 6);
         Assert.True(pairs.Count >= 2);
         Assert.All(pairs, pair => Assert.Equal((true, false), (pair.Arrows[0].ActiveSelf, pair.Arrows[1].ActiveSelf)));
     }
@@ -53,13 +41,7 @@ public class HelperBuildTests
     public void Level_10_shows_only_the_second_arrow_of_each_pair_and_it_points_into_the_bend_ahead()
     {
         using var host = new HeadlessHost();
-        GameManager.level_no = 10;
-        LevelDefinition level = LevelCatalog.Shipped.Definition(10);
-        BuiltLevel.Build(host, 10);
-        host.Step();
-
-        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
-        Assert.Equal(level.Arrows.Length, pairs.Count);
+        (LevelDefinition level, List<EnableArrows> pairs) = ArrowPairs(host, built: 10, playedAs: 10);
         Assert.True(pairs.Count >= 3);
         Assert.All(pairs, pair => Assert.Equal((false, true), (pair.Arrows[0].ActiveSelf, pair.Arrows[1].ActiveSelf)));
         CentreLine line = CentreLineBuilder.FromTrack(level.Track);
@@ -88,5 +70,18 @@ public class HelperBuildTests
         zone.SetActive(false);
         zone.SetActive(true);
         Assert.Equal(level.ResetZones[0].Position.X, zone.Transform.Position.X, 3);
+    }
+
+    /// <summary>Builds a shipped level as if the player had chosen level <paramref name="playedAs"/>, and its arrow pairs, one for each the level lists.</summary>
+    private static (LevelDefinition Level, List<EnableArrows> Pairs) ArrowPairs(HeadlessHost host, int built, int playedAs)
+    {
+        GameManager.level_no = playedAs;
+        LevelDefinition level = LevelCatalog.Shipped.Definition(built);
+        BuiltLevel.Build(host, built);
+        host.Step();
+
+        List<EnableArrows> pairs = GameObject.FindObjectsOfType<EnableArrows>();
+        Assert.Equal(level.Arrows.Length, pairs.Count);
+        return (level, pairs);
     }
 }

@@ -206,13 +206,6 @@ public class ColliderSwitchTests
         }
         Toggles(10);
 
-        long least = long.MaxValue;
-        for (int run = 0; run < 3; run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Toggles(10);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, LeastAllocated.Over(3, () => Toggles(10)));
     }
 }

@@ -170,14 +170,7 @@ public class RacerTests
         }
         Hits();
 
-        long least = long.MaxValue;
-        for (int run = 0; run < 3; run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Hits();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, LeastAllocated.Over(3, Hits));
     }
 
     [Fact]

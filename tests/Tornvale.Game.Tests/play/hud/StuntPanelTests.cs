@@ -104,13 +104,6 @@ public class StuntPanelTests
         }
         Popups();
 
-        long least = long.MaxValue;
-        for (int run = 0; run < 3; run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Popups();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, LeastAllocated.Over(3, Popups));
     }
 }

@@ -1,4 +1,4 @@
-namespace Tornvale.Content.Tests;
+namespace Tornvale.TestSupport;
 
 /// <summary>
 /// Bytes a piece of work allocates, as the least over several runs of it. Code that allocates on
