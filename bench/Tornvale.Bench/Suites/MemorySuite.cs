@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tornvale.Content.LevelBuilding;
 using Tornvale.Content.Scenes;
 using Tornvale.Engine.Hosting;
+using Tornvale.Engine.Runtime;
 
 namespace Tornvale.Bench.Suites;
 
@@ -72,8 +73,9 @@ public sealed class MemorySuite : IBenchSuite
             GC.WaitForPendingFinalizers();
         }
         // Forced collections leave emptied regions committed for the collector to return in its own
-        // time; the aggressive one returns them now, so resident size is what the game holds.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // time; the game hands them (and the freed C heap) back at each scene switch, so resident size
+        // is read after the same handback.
+        MemoryHandback.Run();
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         using Process self = Process.GetCurrentProcess();
         return (managed, self.WorkingSet64);

@@ -24,11 +24,12 @@ public static class LevelTemplateBuilder
     public static Template Build(LevelDefinition level, int number)
     {
         string name = string.Create(CultureInfo.InvariantCulture, $"Level {number}");
-        var line = new Lazy<CentreLine>(() => CentreLineBuilder.FromTrack(level.Track));
-        return new Template(name, () => BuildTree(level, name, line));
+        return new Template(name, () => BuildTree(level, name));
     }
 
-    private static GameObject BuildTree(LevelDefinition level, string name, Lazy<CentreLine> line)
+    // The centre line is made for each build and lives with the built level, so a catalog of played
+    // levels does not keep thirty of them.
+    private static GameObject BuildTree(LevelDefinition level, string name)
     {
         var materials = new LevelMaterials();
         var root = new GameObject(name) { Tag = Vehicle_LevelScript.LevelTag };
@@ -55,7 +56,7 @@ public static class LevelTemplateBuilder
         script.ai_Car_spawnPos = racers.Length > 0 ? racers[0].Transform : null;
         PropBuilder.Build(root.Transform, level, materials);
 
-        root.AddComponent<TrackGuide>().Line = line.Value;
+        root.AddComponent<TrackGuide>().Line = CentreLineBuilder.FromTrack(level.Track);
         root.AddComponent<LevelLayout>().Definition = level;
         if (level.TimeBudget is { } budget) root.AddComponent<time_controller>().total_time = budget.TotalTime;
         return root;

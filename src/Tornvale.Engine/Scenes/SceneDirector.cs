@@ -132,7 +132,7 @@ public sealed class SceneDirector
         context.Store.Save();
         world.ProcessDestroyQueue();
         world.UnloadScene(world.ActiveScene);
-        if (context.Options.ReturnMemoryOnSceneSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (context.Options.ReturnMemoryOnSceneSwitch) MemoryHandback.Run();
         world.ActiveScene = scene;
         scene.IsLoaded = true;
         world.WakeScene(scene);

@@ -41,8 +41,9 @@ public sealed class TemplatePool
         if (pools.TryGetValue(template, out TemplatePool? pool) && pool.home.GameObject.IsAlive) return pool;
         ForgetClosedScenes(pools);
         pool = new TemplatePool(template, capacity);
-        pool.Fill();
+        // Known before it fills: making a copy can wake other objects of the scene that ask for this same pool.
         pools[template] = pool;
+        pool.Fill();
         return pool;
     }
 
