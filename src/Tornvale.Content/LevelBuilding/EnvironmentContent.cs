@@ -41,7 +41,8 @@ internal sealed class EnvironmentContent : Behaviour
         Floor(scenery.Corridor);
         foreach ((string name, Mesh mesh) in scenery.Ground) Still(name, mesh, GroundMaterial);
         Water(scenery);
-        foreach ((string name, Mesh mesh) in scenery.Tiles) Still(name, mesh, Material);
+        if (scenery.SignPosts != null) Still("Sign posts", scenery.SignPosts, Material);
+        SceneryObjects(scenery, Material);
         Spawner(scenery);
     }
 
@@ -68,6 +69,28 @@ internal sealed class EnvironmentContent : Behaviour
         var water = new GameObject("Water", Transform);
         LevelObjects.DynamicMesh(water, scenery.Water, WaterMaterial!);
         water.AddComponent<scroll_texture>().scrollSpeed = scenery.WaterFlow;
+    }
+
+    /// <summary>
+    /// Each scenery object stands on its own with its kit's mesh, under a parent per square of the
+    /// ground: a window merges them into its batches, and nothing else needs a copy of their geometry.
+    /// </summary>
+    private void SceneryObjects(LevelScenery scenery, Material material)
+    {
+        var tiles = new SortedDictionary<(int X, int Z), List<Placement>>();
+        foreach (Placement p in scenery.Placements)
+        {
+            (int X, int Z) key = LevelScenery.TileOf(p.Position);
+            if (!tiles.TryGetValue(key, out List<Placement>? tile)) tiles[key] = tile = [];
+            tile.Add(p);
+        }
+        foreach (((int x, int z), List<Placement> placements) in tiles)
+        {
+            var tile = new GameObject($"Scenery {x} {z}", Transform);
+            foreach (Placement p in placements)
+                LevelObjects.StaticMesh(p.Item.Name, tile.Transform, p.Item.Mesh, material, p.Position,
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Heading * MathX.Deg2Rad), Vector3.One);
+        }
     }
 
     private void Still(string name, Mesh mesh, Material material) =>

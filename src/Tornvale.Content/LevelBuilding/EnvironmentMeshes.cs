@@ -4,10 +4,11 @@ using Tornvale.Content.Levels;
 namespace Tornvale.Content.LevelBuilding;
 
 /// <summary>
-/// The ground and scenery meshes of an environment around a level, made the first time a run shows
-/// that pair and kept for the next runs of the last few pairs (a restart, going back and forth), so
-/// memory holds a few levels' scenery at most. Nothing changes these meshes after they are made
-/// (still renderers only read them), so sharing them carries no state from one run to the next.
+/// The ground, water and sign-post meshes and the scenery placements of an environment around a
+/// level, made the first time a run shows that pair and kept for the next runs of the last few pairs
+/// (a restart, going back and forth), so memory holds a few levels' scenery at most. Nothing changes
+/// them after they are made (still renderers only read them), so sharing them carries no state from
+/// one run to the next.
 /// </summary>
 internal static class EnvironmentMeshes
 {

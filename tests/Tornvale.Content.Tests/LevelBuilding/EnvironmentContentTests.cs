@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tornvale.Content.LevelBuilding;
+using Tornvale.Content.LevelBuilding.Scenery;
 using Tornvale.Engine.Core;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Physics;
@@ -35,19 +37,54 @@ public class EnvironmentContentTests
 
         List<MeshRenderer> renderers = Renderers(shown);
         Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Ground ", StringComparison.Ordinal));
-        List<MeshRenderer> tiles = renderers.Where(r => r.GameObject.Name.StartsWith("Scenery ", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(tiles);
-        Assert.All(tiles, r =>
-        {
-            Assert.Null(r.SharedMaterial!.MainTexture);
-            Assert.False(r.Mesh!.Uvs.IsStored, r.GameObject.Name + " keeps texture coordinates nothing samples");
-        });
+        List<MeshRenderer> scenery = SceneryObjects(shown);
+        Assert.NotEmpty(scenery);
+        Assert.All(scenery, r => Assert.Null(r.SharedMaterial.MainTexture));
         Transform props = shown.GetComponent<Tornvale.Game.Play.Scenery.ObjectSpawner>()!.PropParent!.Transform;
         Assert.All(renderers.Where(r => !r.Transform.IsChildOf(props)), r => Assert.True(r.Static, r.GameObject.Name));
         Assert.True(props.ChildCount > 0);
         Assert.NotNull(shown.Transform.Find("Ground floor")!.GameObject.GetComponent<BoxCollider>());
         Assert.All(environments.Skip(1).Where(e => e != shown), e => Assert.Empty(Renderers(e!)));
         Assert.Equal(shown.GetComponent<Tornvale.Game.Play.Scenery.ObjectSpawner>()!.objectIDs.Count, props.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Scenery_objects_stand_where_planned_on_the_kits_own_meshes_and_the_level_copies_none(int number)
+    {
+        using var host = new HeadlessHost();
+        GameObject?[] environments = [];
+        host.BuildScene("environments", () => environments = BuildWithLevel());
+        GameObject shown = environments[number]!;
+        shown.SetActive(true);
+        host.Step();
+        LevelScenery planned = EnvironmentMeshes.Of(LevelCatalog.Shipped.Definition(1), number);
+        SceneryKit kit = SceneryKit.For(EnvironmentCatalog.Look(number).Scenery);
+        var kitMeshes = kit.Near.Concat(kit.Far).Select(i => i.Mesh).ToHashSet(ReferenceEqualityComparer.Instance);
+
+        List<MeshRenderer> scenery = SceneryObjects(shown);
+        Assert.Equal(planned.Placements.Count, scenery.Count);
+        var byPlace = scenery.ToDictionary(r => r.Transform.Position);
+        foreach (Placement p in planned.Placements)
+        {
+            MeshRenderer r = byPlace[p.Position];
+            Assert.Same(p.Item.Mesh, r.Mesh);
+            var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Heading * MathF.PI / 180f);
+            Assert.True(MathF.Abs(Quaternion.Dot(facing, r.Transform.Rotation)) > 0.99999f, $"{p.Item.Name} at {p.Position} faces the wrong way");
+            Assert.Single(r.GameObject.Components);
+            (int x, int z) = LevelScenery.TileOf(p.Position);
+            Assert.Equal($"Scenery {x} {z}", r.Transform.Parent!.GameObject.Name);
+        }
+        Assert.Single(scenery.Select(r => r.SharedMaterial).Distinct());
+
+        // Everything still is the level's ground, water and sign posts, or one of the kit's own meshes.
+        var levelMeshes = planned.Ground.Select(g => g.Mesh).Append(planned.Water).Append(planned.SignPosts).ToHashSet(ReferenceEqualityComparer.Instance);
+        Transform props = shown.GetComponent<Tornvale.Game.Play.Scenery.ObjectSpawner>()!.PropParent!.Transform;
+        foreach (MeshRenderer r in Renderers(shown).Where(r => r.Static && !r.Transform.IsChildOf(props)))
+            Assert.True(levelMeshes.Contains(r.Mesh) || kitMeshes.Contains(r.Mesh), $"{r.GameObject.Name} draws a mesh of its own ({r.Mesh!.Name})");
     }
 
     [Fact]
@@ -93,6 +130,9 @@ public class EnvironmentContentTests
             return Renderers(environments[number]!);
         }
     }
+
+    private static List<MeshRenderer> SceneryObjects(GameObject environment) =>
+        [.. Renderers(environment).Where(r => r.Transform.Parent?.GameObject.Name.StartsWith("Scenery ", StringComparison.Ordinal) == true)];
 
     private static List<MeshRenderer> Renderers(GameObject root)
     {

@@ -37,9 +37,9 @@ public class SceneryClearanceTests
             float clear = road.Clearance(p.Position);
             Assert.True(clear >= p.Item.Radius, $"{p.Item.Name} at {p.Position} is {clear:0.00} m from the road, needs {p.Item.Radius:0.00}");
         }
-        foreach ((string name, Mesh mesh) in scenery.Tiles.Where(t => t.Name == "Sign posts"))
-            foreach (Vector3 v in mesh.Positions)
-                Assert.True(road.Clearance(v) >= 0.5f, $"{name}: a corner at {v} is inside the road");
+        Assert.NotNull(scenery.SignPosts);
+        foreach (Vector3 v in scenery.SignPosts.Positions)
+            Assert.True(road.Clearance(v) >= 0.5f, $"Sign posts: a corner at {v} is inside the road");
         foreach (PropSpot spot in scenery.Spots)
             Assert.True(road.Clearance(spot.Position) >= (spot.PropNumber == TrackProps.Spinner ? 20f : TrackProps.BoardHalfWidth + 0.5f),
                 $"prop {spot.PropNumber} at {spot.Position} is too close to the road");

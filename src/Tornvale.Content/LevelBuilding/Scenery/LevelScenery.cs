@@ -1,17 +1,17 @@
 using System.Numerics;
 using Tornvale.Content.Levels;
-using Tornvale.Engine.Mathematics;
 using Tornvale.Engine.Rendering;
 
 namespace Tornvale.Content.LevelBuilding.Scenery;
 
 /// <summary>
 /// Everything one environment puts down around one level's track: ground and water in chunks,
-/// scenery merged into square tiles, the sign posts, and the spots for the prop placer.
+/// where each scenery object stands, the sign posts, and the spots for the prop placer. The scenery
+/// objects keep their kit's meshes: a window merges still objects into its own batches anyway.
 /// </summary>
 internal sealed class LevelScenery
 {
-    /// <summary>Side of the squares the scenery is merged by, so what is off screen can be left out.</summary>
+    /// <summary>Side of the squares the scenery objects are grouped by in the scene, so a maintainer can find them.</summary>
     public const float TileSize = 96f;
 
     /// <summary>How far out from the track ground is laid; the desert's thin haze shows further.</summary>
@@ -31,8 +31,7 @@ internal sealed class LevelScenery
         Placements = SceneryScatter.Plan(Corridor, terrain, kit, seed);
         var posts = new MeshBuilder();
         TrackProps.Plan(Corridor, terrain, kit, Spots, posts);
-        if (posts.VertexCount > 0) Tiles.Add(("Sign posts", posts.Build("Sign posts")));
-        MergeTiles(look.Name);
+        if (posts.VertexCount > 0) SignPosts = posts.Build("Sign posts");
     }
 
     /// <summary>Null when there is no level to follow: then only the ground floor is laid.</summary>
@@ -44,22 +43,14 @@ internal sealed class LevelScenery
 
     /// <summary>How fast the water's picture drifts, in repeats per second; 0 for still (frozen) water.</summary>
     public float WaterFlow { get; }
-    public List<(string Name, Mesh Mesh)> Tiles { get; } = [];
+
+    /// <summary>The posts of the boards along the track, merged into one mesh; null when there are none.</summary>
+    public Mesh? SignPosts { get; }
+
     public List<Placement> Placements { get; } = [];
     public List<PropSpot> Spots { get; } = [];
 
-    /// <summary>The tiles are drawn with the pictureless scenery material, so they keep no texture coordinates.</summary>
-    private void MergeTiles(string lookName)
-    {
-        var tiles = new SortedDictionary<(int, int), MeshBuilder>();
-        foreach (Placement p in Placements)
-        {
-            var key = ((int)MathF.Floor(p.Position.X / TileSize), (int)MathF.Floor(p.Position.Z / TileSize));
-            if (!tiles.TryGetValue(key, out MeshBuilder? tile)) tiles[key] = tile = new MeshBuilder();
-            if (tile.VertexCount + p.Item.Mesh.VertexCount > StaticBatchSet.MaxVerticesPerBatch) continue;
-            MeshAssembly.Append(tile, p.Item.Mesh, Matrix4x4.CreateRotationY(p.Heading * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(p.Position), keepUvs: false);
-        }
-        foreach (var ((x, z), builder) in tiles)
-            Tiles.Add(($"Scenery {x} {z}", builder.Build($"{lookName} scenery {x} {z}")));
-    }
+    /// <summary>The square of <see cref="TileSize"/> a point of the ground lies in.</summary>
+    public static (int X, int Z) TileOf(Vector3 position) =>
+        ((int)MathF.Floor(position.X / TileSize), (int)MathF.Floor(position.Z / TileSize));
 }
