@@ -3,6 +3,7 @@ using Tornvale.Content.Scenes;
 using Tornvale.Engine.Hosting;
 using Tornvale.Engine.Input;
 using Tornvale.Engine.Timing;
+using Tornvale.Engine.UI;
 using Tornvale.Game.Play;
 
 namespace Tornvale.Content.Tests.Play;
@@ -37,6 +38,7 @@ public sealed class StartPanelPauseTests
         Assert.Equal(1f, Time.TimeScale);
         host.StepSeconds(3f);
         AssertNotStarted(play);
+        Assert.Equal("StartPanel", EventSystem.Current!.Focused?.GameObject.Name);
         Assert.True(Vector3.Distance(waitingAt, play.Car!.Transform.Position) < 0.05f, "the car moved before the start");
 
         host.Tap(Key.Enter);
