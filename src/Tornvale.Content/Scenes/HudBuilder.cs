@@ -20,7 +20,7 @@ namespace Tornvale.Content.Scenes;
 /// </summary>
 internal static class HudBuilder
 {
-    public sealed record Result(Transform Root, InGameGUI Gui, Text LevelNumber, GameObject Speedometer);
+    public sealed record Result(Transform Root, InGameGUI Gui, Text LevelNumber, GameObject Speedometer, Button PauseButton);
 
     /// <summary>Builds the HUD; <paramref name="driver"/> gives the level driver once it exists.</summary>
     public static Result Build(Func<game_starter?> driver, Sprite minimap)
@@ -32,7 +32,7 @@ internal static class HudBuilder
         InGameGUI gui = hud.AddComponent<InGameGUI>();
         hud.AddComponent<GameManager>();
 
-        PauseButton(root, gui);
+        Button pause = PauseButton(root, gui);
         Text levelNumber = Badge("Level", root, UiKit.TopLeft, new Vector2(150f, 76f), new Vector2(112f, -20f), "LEVEL");
         gui.timerText = Badge("RaceTimer", root, UiKit.TopCentre, new Vector2(180f, 76f), new Vector2(0f, -20f), "TIME");
         gui.timerText.Value = InGameGUI.NotStartedText;
@@ -50,15 +50,16 @@ internal static class HudBuilder
         Xp(root, gui);
         gui.CheckPoint_Panel = UiKit.Hidden(Popup("CheckPointPopup", root, new Vector2(0f, 150f), "CHECKPOINT", UiPalette.Positive));
         gui.Wrong_Direction_Panel = UiKit.Hidden(Banner("WrongWay", root, new Vector2(0f, -200f), "WRONG WAY", UiPalette.Negative));
-        return new Result(root, gui, levelNumber, speedometer);
+        return new Result(root, gui, levelNumber, speedometer, pause);
     }
 
-    private static void PauseButton(Transform root, InGameGUI gui)
+    private static Button PauseButton(Transform root, InGameGUI gui)
     {
         Button button = UiKit.RoundButton("PauseButton", root, UiKit.TopLeft, 76f, new Vector2(20f, -20f), UiPalette.Accent, gui.paused_btn_pressed);
         UiKit.Shortcut(button, [Key.Escape, Key.P], [GamepadButton.Start]);
         UiKit.Box("BarLeft", button.Transform, UiKit.Centre, new Vector2(10f, 32f), new Vector2(-9f, 0f), UiPalette.TextDark).RaycastTarget = false;
         UiKit.Box("BarRight", button.Transform, UiKit.Centre, new Vector2(10f, 32f), new Vector2(9f, 0f), UiPalette.TextDark).RaycastTarget = false;
+        return button;
     }
 
     /// <summary>A framed badge with a small caption over a large value; returns the value.</summary>

@@ -45,6 +45,8 @@ internal static class LevelScene
 
         GameObject startPanel = StartPanelBuilder.Build(hud.Root, findDriver);
         GameObject flag = StartPanelBuilder.Flag(hud.Root);
+        // Over the start panel, so Esc, P, the gamepad's Start and a click pause before the race as in it.
+        hud.PauseButton.Transform.SetAsLastSibling();
         GameObject countdown = CountdownBuilder.Build(hud.Root, driverObject);
         ReviveOffer.Build(hud.Root, hud.Gui);
         ResultPanels.Build(hud.Root, hud.Gui);

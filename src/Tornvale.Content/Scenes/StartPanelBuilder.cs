@@ -23,7 +23,13 @@ internal static class StartPanelBuilder
         panel.GameObject.AddComponent<Image>().Color = UiPalette.Overlay with { A = 0.35f };
         Button start = panel.GameObject.AddComponent<Button>();
         start.OnClick.AddListener(() => driver()?.start_the_game());
-        UiKit.Shortcut(start, [Key.Enter], [GamepadButton.A, GamepadButton.Start]);
+        // The gamepad's Start pauses, here as in the race.
+        UiKit.Shortcut(start, [Key.Enter], [GamepadButton.A]);
+        // The pause button above the panel reads first, and a click on it would be remembered; the focus
+        // belongs on what Enter presses, also back from the pause menu.
+        var focus = panel.GameObject.AddComponent<FocusPanel>();
+        focus.FirstSelected = start;
+        focus.RemembersFocus = false;
 
         Image plate = UiKit.Box("Plate", panel.Transform, UiKit.Centre, new Vector2(660f, 110f), new Vector2(0f, -40f), UiPalette.Accent);
         plate.RaycastTarget = false;

@@ -51,8 +51,9 @@ internal sealed class FocusNavigator
         {
             RememberFocus();
             scope = top;
-            SetFocus(DefaultFocus());
-            returning = FocusPanel.Above(scope.Transform)?.LastFocused;
+            FocusPanel? panel = FocusPanel.Above(scope.Transform);
+            SetFocus(DefaultFocus(), reveal: panel?.RevealsOnOpen ?? true);
+            returning = panel?.LastFocused;
             returningFor = ReturnSeconds;
         }
         else if (Focused != null && !IsCandidate(Focused)) SetFocus(DefaultFocus());

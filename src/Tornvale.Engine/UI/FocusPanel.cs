@@ -19,6 +19,12 @@ public sealed class FocusPanel : Behaviour
     /// </summary>
     public bool RemembersFocus { get; set; } = true;
 
+    /// <summary>
+    /// False: opening the panel focuses its first widget without scrolling a list to it, for a panel whose
+    /// list glides there by itself; a jump first would take the glide's place.
+    /// </summary>
+    public bool RevealsOnOpen { get; set; } = true;
+
     internal Selectable? LastFocused { get; set; }
 
     protected override void Awake() => RectTransform.Of(GameObject);

@@ -67,14 +67,48 @@ public class LevelSelectionPanelTests
     [InlineData(16)]
     [InlineData(30)]
     [InlineData(31)]
-    public void The_frontier_is_slid_into_the_list_view(int counter)
+    public void The_frontier_is_slid_into_the_list_view_with_the_focus_on_it(int counter)
     {
         using var host = new HeadlessHost();
         Open(host, ladder: 3, counter: counter);
 
-        UiRect view = MenuPanels.ScreenRectOf(host, "Viewport");
-        UiRect frontier = MenuPanels.ScreenRectOf(host, counter > 30 ? "Level1" : "Level" + counter);
-        Assert.True(view.Contains(frontier.Min) && view.Contains(frontier.Max), $"the frontier at {frontier} is outside the view {view}");
+        string slidTo = counter > 30 ? "Level1" : "Level" + counter;
+        Assert.True(InView(host, slidTo), $"{slidTo} is outside the list's view");
+        Assert.Equal(slidTo, Focused);
+    }
+
+    [Fact]
+    public void After_a_drag_the_list_and_the_focus_stay_where_the_player_left_them_and_the_keys_move_on_from_there()
+    {
+        using var host = new HeadlessHost();
+        Open(host, ladder: 1, counter: 28);
+        Assert.Equal("Level28", Focused);
+        RectTransform list = host.FindUi("Levels").GetComponent<RectTransform>()!;
+        float slid = list.AnchoredPosition.Y;
+
+        Vector2 from = MenuPanels.ScreenRectOf(host, "Viewport").Center;
+        host.Drag(from, from + new Vector2(0f, 250f), steps: 8);
+        host.StepSeconds(1f);
+        float dragged = list.AnchoredPosition.Y;
+        Assert.True(dragged < slid - 100f, $"the drag moved the list from {slid} only to {dragged}");
+        Assert.False(InView(host, "Level28"), "the drag did not take the frontier out of view");
+
+        host.StepSeconds(1f);
+        Assert.Equal(dragged, list.AnchoredPosition.Y);
+        Assert.Equal("Level28", Focused);
+
+        host.Tap(Key.Up);
+        host.Step();
+        Assert.Equal("Level22", Focused);
+        Assert.True(InView(host, "Level22"), "the key moved the focus outside the view");
+    }
+
+    private static string? Focused => EventSystem.Current?.Focused?.GameObject.Name;
+
+    private static bool InView(HeadlessHost host, string name)
+    {
+        UiRect view = MenuPanels.ScreenRectOf(host, "Viewport"), shown = MenuPanels.ScreenRectOf(host, name);
+        return view.Contains(shown.Min) && view.Contains(shown.Max);
     }
 
     [Fact]

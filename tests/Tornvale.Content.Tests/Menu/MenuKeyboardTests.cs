@@ -62,6 +62,22 @@ public sealed class MenuKeyboardTests
     }
 
     [Fact]
+    public void A_ladder_page_opens_on_its_newest_level_and_Enter_starts_it()
+    {
+        using var host = new HeadlessHost();
+        Engine.Storage.Store.SetInt("levels_unlocked", 17);
+        MenuVisit menu = MenuVisit.Open(host);
+
+        menu.Key(Key.Enter);
+        menu.Key(Key.Enter);
+        Assert.True(menu.Shows("simple_level_selection_panel"));
+        Assert.Equal("Level17", menu.Focused);
+        host.Tap(Key.Enter);
+        Assert.True(host.RunUntil(() => menu.InScene(GameScenes.Level), 5f), "the level did not start");
+        Assert.Equal(17, GameManager.level_no);
+    }
+
+    [Fact]
     public void A_gamepad_alone_chooses_a_ladder_and_starts_its_first_level()
     {
         using var host = new HeadlessHost();

@@ -267,13 +267,41 @@ public class FocusNavigationTests
     public void Moving_to_a_widget_outside_a_list_s_view_scrolls_it_into_view()
     {
         using var host = new HeadlessHost();
+        RectTransform view = ListPage(out _, out _);
+        host.Step();
+
+        for (int i = 0; i < 5; i++) Tap(host, Key.Down);
+
+        Assert.Equal("Item5", Focused()!.GameObject.Name);
+        Assert.True(view.ScreenRect.Contains(host.ScreenPointOf("Item5")), "the focused item is outside the list's view");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_a_page_on_a_widget_outside_its_list_s_view_scrolls_there_unless_the_page_says_not_to(bool reveals)
+    {
+        using var host = new HeadlessHost();
+        RectTransform view = ListPage(out FocusPanel panel, out RectTransform content);
+        panel.FirstSelected = content.Transform.Find("Item6")!.GameObject.GetComponent<Button>();
+        panel.RevealsOnOpen = reveals;
+        host.Step();
+
+        Assert.Equal("Item6", Focused()!.GameObject.Name);
+        Assert.Equal(reveals, view.ScreenRect.Contains(host.ScreenPointOf("Item6")));
+        Assert.Equal(reveals, content.AnchoredPosition.Y > 0f);
+    }
+
+    // A full-window page with a 200-high list view over eight 100-apart buttons.
+    private static RectTransform ListPage(out FocusPanel panel, out RectTransform content)
+    {
         Canvas canvas = UiFixture.CanvasWithEvents();
         RectTransform root = RectTransform.Create("Page", canvas.Transform).Stretch();
         root.GameObject.AddComponent<Image>().Color = Color.Clear;
-        root.GameObject.AddComponent<FocusPanel>();
+        panel = root.GameObject.AddComponent<FocusPanel>();
         RectTransform view = UiFixture.Panel("View", root.Transform, new Vector2(0.5f), new Vector2(300f, 200f), Vector2.Zero);
         view.GameObject.AddComponent<Mask>();
-        RectTransform content = RectTransform.Create("Content", view.Transform);
+        content = RectTransform.Create("Content", view.Transform);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
         content.Pivot = new Vector2(0.5f, 1f);
@@ -283,12 +311,7 @@ public class FocusNavigationTests
         list.Horizontal = false;
         for (int i = 0; i < 8; i++)
             UiFixture.Button("Item" + i, content.Transform, new Vector2(0.5f, 1f), new Vector2(200f, 80f), new Vector2(0f, -10f - 100f * i));
-        host.Step();
-
-        for (int i = 0; i < 5; i++) Tap(host, Key.Down);
-
-        Assert.Equal("Item5", Focused()!.GameObject.Name);
-        Assert.True(view.ScreenRect.Contains(host.ScreenPointOf("Item5")), "the focused item is outside the list's view");
+        return view;
     }
 
     [Fact]

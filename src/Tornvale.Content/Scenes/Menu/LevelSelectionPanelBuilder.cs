@@ -57,8 +57,14 @@ public static class LevelSelectionPanelBuilder
             locking.unlocked_levels.Add(LevelButton(list.Transform, level, at, onLevelPressed));
         }
 
-        // Keyboard and pad players start on the first level, not on BACK.
-        panel.GameObject.AddComponent<FocusPanel>().FirstSelected = locking.unlocked_levels[1]!.GetComponent<Button>();
+        // Keyboard and pad players start on the newest level, not on BACK, at every opening (a level
+        // remembered from the last visit could lie outside the list's view), brought in by the list's slide.
+        var focus = panel.GameObject.AddComponent<FocusPanel>();
+        focus.RemembersFocus = false;
+        focus.RevealsOnOpen = false;
+        var frontierFocus = panel.GameObject.AddComponent<FrontierFocus>();
+        frontierFocus.Locking = locking;
+        frontierFocus.Focus = focus;
 
         var scroll = view.GameObject.AddComponent<LevelSelectionScroll>();
         scroll.Scroll_Type = LevelSelectionScroll.Vertical;

@@ -51,6 +51,13 @@ public sealed class LevelSelectionScroll : Behaviour
         moved = null;
     }
 
+    /// <summary>The level whose button the list slides to: the ladder's frontier, or level 1 once every level is passed.</summary>
+    public static int LevelSlidTo()
+    {
+        int level = level_ladders.counter_of_current_mode();
+        return level > mission_sel_locking.levels_in_mission ? 1 : level;
+    }
+
     /// <summary>The list's drag began: the player scrolls now.</summary>
     public void StartDrag() => start = false;
 
@@ -62,8 +69,7 @@ public sealed class LevelSelectionScroll : Behaviour
         if (moved == null) yield break;
         OriginalPos_PanelObj = moved.AnchoredPosition;
         Levels_Unlocked = GetComponentInParent<level_selection_locking>()?.unlocked_levels;
-        UnLocked_Level = level_ladders.counter_of_current_mode();
-        if (UnLocked_Level > mission_sel_locking.levels_in_mission) UnLocked_Level = 1;
+        UnLocked_Level = LevelSlidTo();
 
         GameObject? frontier = level_ladders.at(Levels_Unlocked, UnLocked_Level);
         if (!list_centring.offset(moved, list_centring.rect_of(Com1), list_centring.rect_of(frontier), out Vector2 shift)) yield break;
