@@ -8,8 +8,9 @@ namespace Tornvale.Engine.Rendering;
 /// the side its normal (b - a) x (c - a) points to, the same rule the physics uses for ray hits.
 /// Changing the geometry bumps <see cref="Version"/> so the renderer uploads it again.
 /// <para>
-/// Level geometry runs to hundreds of thousands of vertices, so they are kept compact: colours in
-/// four bytes, normals in four (<see cref="PackedNormal"/>), no texture coordinates when all are zero, and 16-bit indices where they suffice.
+/// Level geometry runs to hundreds of thousands of vertices, so they are kept compact: colours and
+/// normals (<see cref="PackedNormal"/>) in four bytes each, no texture coordinates when all are zero,
+/// and 16-bit indices where they suffice.
 /// </para>
 /// </summary>
 public sealed class Mesh
