@@ -15,7 +15,8 @@ internal static class MeshAssembly
         Matrix4x4.Invert(placement, out Matrix4x4 inverse);
         Matrix4x4 normals = Matrix4x4.Transpose(inverse);
         int first = into.VertexCount;
-        ReadOnlySpan<Vector3> positions = part.Positions, partNormals = part.Normals;
+        ReadOnlySpan<Vector3> positions = part.Positions;
+        MeshNormals partNormals = part.Normals;
         ReadOnlySpan<Color32> colors = part.Colors;
         MeshUvs uvs = part.Uvs;
         keepUvs &= uvs.IsStored;

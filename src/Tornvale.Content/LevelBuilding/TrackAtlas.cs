@@ -45,7 +45,8 @@ internal static class TrackAtlas
     {
         var b = new MeshBuilder();
         Vector2 uv = Concrete.Uv(0.5f, Concrete.Repeat * 0.5f);
-        ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        MeshNormals n = mesh.Normals;
         ReadOnlySpan<Color32> c = mesh.Colors;
         for (int i = 0; i < p.Length; i++) b.AddVertex(p[i], n[i], uv, c[i]);
         MeshIndices index = mesh.Indices;

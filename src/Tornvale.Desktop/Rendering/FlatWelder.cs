@@ -19,7 +19,8 @@ internal static class FlatWelder
     /// <summary>The welded mesh, or null when some triangle's corners differ in normal or colour.</summary>
     public static Mesh? Weld(Mesh mesh)
     {
-        ReadOnlySpan<Vector3> positions = mesh.Positions, normals = mesh.Normals;
+        ReadOnlySpan<Vector3> positions = mesh.Positions;
+        MeshNormals normals = mesh.Normals;
         ReadOnlySpan<Color32> colors = mesh.Colors;
         MeshIndices indices = mesh.Indices;
         for (int t = 0; t < indices.Length; t += 3)
@@ -61,7 +62,7 @@ internal static class FlatWelder
         return new Mesh(mesh.Name + " (welded)", outPositions.ToArray(), outNormals.ToArray(), outColors.ToArray(), null, outIndices);
     }
 
-    private static bool SameFace(ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color32> colors, int a, int b) =>
+    private static bool SameFace(MeshNormals normals, ReadOnlySpan<Color32> colors, int a, int b) =>
         normals[a] == normals[b] && colors[a] == colors[b];
 
     private static int Corner(Vector3 position, Dictionary<Vector3, int> byPosition, List<Vector3> positions, List<Vector3> normals,

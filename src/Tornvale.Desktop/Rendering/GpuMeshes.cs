@@ -153,7 +153,8 @@ internal sealed class GpuMeshes : IDisposable
         Span<float> uvs = part.TexCoordsAs<float>();
         Span<byte> colors = part.ColorsAs<byte>();
         Span<ushort> outIndices = part.IndicesAs<ushort>();
-        ReadOnlySpan<Vector3> meshPositions = mesh.Positions, meshNormals = mesh.Normals;
+        ReadOnlySpan<Vector3> meshPositions = mesh.Positions;
+        MeshNormals meshNormals = mesh.Normals;
         ReadOnlySpan<Color32> meshColors = mesh.Colors;
         MeshUvs meshUvs = mesh.Uvs;
         for (int i = 0; i < vertexCount; i++)

@@ -74,8 +74,8 @@ public class MeshBuilderTests
 
         Assert.Equal(0, MeshChecks.NormalsAgainstWinding(plane));
         Assert.Equal(0, MeshChecks.NormalsAgainstWinding(quad));
-        foreach (Vector3 n in plane.Normals) Assert.Equal(Vector3.UnitY, n);
-        foreach (Vector3 n in quad.Normals) Assert.Equal(-Vector3.UnitZ, n);
+        foreach (Vector3 n in plane.Normals.ToArray()) Assert.Equal(Vector3.UnitY, n);
+        foreach (Vector3 n in quad.Normals.ToArray()) Assert.Equal(-Vector3.UnitZ, n);
         Assert.Equal(new Vector3(10f, 0f, 6f), plane.Bounds.Size);
         Assert.Equal(18, plane.TriangleCount);
     }

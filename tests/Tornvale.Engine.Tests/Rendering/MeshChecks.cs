@@ -52,7 +52,8 @@ internal static class MeshChecks
     {
         int bad = 0;
         MeshIndices idx = mesh.Indices;
-        ReadOnlySpan<Vector3> p = mesh.Positions, n = mesh.Normals;
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        MeshNormals n = mesh.Normals;
         for (int t = 0; t < idx.Length; t += 3)
         {
             Vector3 face = Vector3.Cross(p[idx[t + 1]] - p[idx[t]], p[idx[t + 2]] - p[idx[t]]);

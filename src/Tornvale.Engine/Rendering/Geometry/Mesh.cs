@@ -8,8 +8,9 @@ namespace Tornvale.Engine.Rendering;
 /// the side its normal (b - a) x (c - a) points to, the same rule the physics uses for ray hits.
 /// Changing the geometry bumps <see cref="Version"/> so the renderer uploads it again.
 /// <para>
-/// Level geometry runs to hundreds of thousands of vertices, so they are kept compact: colours in
-/// four bytes, no texture coordinates when all are zero, and 16-bit indices where they suffice.
+/// Level geometry runs to hundreds of thousands of vertices, so they are kept compact: colours and
+/// normals (<see cref="PackedNormal"/>) in four bytes each, no texture coordinates when all are zero,
+/// and 16-bit indices where they suffice.
 /// </para>
 /// </summary>
 public sealed class Mesh
@@ -19,15 +20,15 @@ public sealed class Mesh
     private static int lastId;
 
     private Vector3[] positions = [];
-    private Vector3[] normals = [];
+    private PackedNormal[] normals = [];
     private Color32[] colors = [];
     private Vector2[]? uvs;
     private ushort[]? narrowIndices;
     private int[]? wideIndices;
 
     /// <summary>
-    /// The vertex arrays are taken over; <paramref name="uvs"/> may be null for all zero, and
-    /// <paramref name="indices"/> is copied.
+    /// The positions, colours and uvs are taken over, the normals packed; <paramref name="uvs"/> may be
+    /// null for all zero, and <paramref name="indices"/> is copied.
     /// </summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Color32[] colors, Vector2[]? uvs, ReadOnlySpan<int> indices)
     {
@@ -45,7 +46,7 @@ public sealed class Mesh
     public Bounds Bounds { get; private set; }
 
     public ReadOnlySpan<Vector3> Positions => positions;
-    public ReadOnlySpan<Vector3> Normals => normals;
+    public MeshNormals Normals => new(normals);
     public ReadOnlySpan<Color32> Colors => colors;
     public MeshUvs Uvs => new(uvs, positions.Length);
     public MeshIndices Indices => narrowIndices != null ? new MeshIndices(narrowIndices) : new MeshIndices(wideIndices);
@@ -54,8 +55,9 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>
-    /// Replaces the geometry; every vertex array must have one entry per position. The arrays are
-    /// taken over, <paramref name="newUvs"/> may be null for all zero, and the indices are copied.
+    /// Replaces the geometry; every vertex array must have one entry per position. The positions,
+    /// colours and uvs are taken over, the normals packed, <paramref name="newUvs"/> may be null for
+    /// all zero, and the indices are copied.
     /// </summary>
     public void SetGeometry(Vector3[] newPositions, Vector3[] newNormals, Color32[] newColors, Vector2[]? newUvs, ReadOnlySpan<int> newIndices)
     {
@@ -69,7 +71,7 @@ public sealed class Mesh
                 throw new ArgumentException($"Mesh '{Name}': index {index} is outside the {n} vertices.");
 
         positions = newPositions;
-        normals = newNormals;
+        normals = Packed(newNormals);
         colors = newColors;
         uvs = newUvs != null && !AllZero(newUvs) ? newUvs : null;
         if (n <= MaxSixteenBitVertices)
@@ -91,6 +93,13 @@ public sealed class Mesh
         foreach (Vector2 value in values)
             if (value != Vector2.Zero) return false;
         return true;
+    }
+
+    private static PackedNormal[] Packed(ReadOnlySpan<Vector3> values)
+    {
+        var result = new PackedNormal[values.Length];
+        for (int i = 0; i < result.Length; i++) result[i] = PackedNormal.Pack(values[i]);
+        return result;
     }
 
     private static ushort[] Narrowed(ReadOnlySpan<int> indices)
