@@ -89,7 +89,7 @@ internal sealed class EnvironmentContent : Behaviour
             var tile = new GameObject($"Scenery {x} {z}", Transform);
             foreach (Placement p in placements)
                 LevelObjects.StaticMesh(p.Item.Name, tile.Transform, p.Item.Mesh, material, p.Position,
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Heading * MathX.Deg2Rad), Vector3.One);
+                    EulerAngles.ToQuaternion(0f, p.Heading, 0f), Vector3.One);
         }
     }
 
